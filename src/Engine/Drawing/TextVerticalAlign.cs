@@ -1,0 +1,8 @@
+namespace Engine;
+
+public enum TextVerticalAlign
+{
+    Top,
+    Middle,
+    Bottom,
+}
