@@ -1,0 +1,62 @@
+using System.Reflection;
+
+namespace Engine;
+
+/// <summary>
+/// A call wired in a scene: a component's public method with a fixed argument (none, string, int, float
+/// or bool), as a button click or a pointer event calls it. A missing target or method logs one line.
+/// </summary>
+public sealed class Binding
+{
+    public Component? Target { get; set; }
+    public string Method { get; set; } = "";
+    public BindingArgumentKind ArgumentKind { get; set; }
+    public string? StringArgument { get; set; }
+    public int IntArgument { get; set; }
+    public float FloatArgument { get; set; }
+    public bool BoolArgument { get; set; }
+
+    /// <summary>Name of the object holding the binding, for log lines.</summary>
+    public string Owner { get; set; } = "";
+
+    public static Binding Call(Component target, string method) => new() { Target = target, Method = method };
+    public static Binding Call(Component target, string method, string arg) => new() { Target = target, Method = method, ArgumentKind = BindingArgumentKind.String, StringArgument = arg };
+    public static Binding Call(Component target, string method, int arg) => new() { Target = target, Method = method, ArgumentKind = BindingArgumentKind.Int, IntArgument = arg };
+
+    public Type? ArgumentType => ArgumentKind switch
+    {
+        BindingArgumentKind.String => typeof(string),
+        BindingArgumentKind.Int => typeof(int),
+        BindingArgumentKind.Float => typeof(float),
+        BindingArgumentKind.Bool => typeof(bool),
+        _ => null,
+    };
+
+    /// <summary>The method this binding would call, or null when it does not exist with that argument type.</summary>
+    public MethodInfo? Resolve() => Target == null ? null : MethodCache.Find(Target.GetType(), Method, ArgumentType);
+
+    public void Invoke()
+    {
+        if (Target == null || Target.IsDestroyed)
+        {
+            Log.Error($"'{Owner}': binding to '{Method}' has no target component.");
+            return;
+        }
+        var m = Resolve();
+        if (m == null)
+        {
+            Log.Error($"'{Owner}': {Target.GetType().Name} on '{Target.GameObject.Name}' has no method '{Method}'{(ArgumentType == null ? "" : $" taking {ArgumentType.Name}")}.");
+            return;
+        }
+        object?[]? args = ArgumentKind switch
+        {
+            BindingArgumentKind.String => new object?[] { StringArgument },
+            BindingArgumentKind.Int => new object?[] { IntArgument },
+            BindingArgumentKind.Float => new object?[] { FloatArgument },
+            BindingArgumentKind.Bool => new object?[] { BoolArgument },
+            _ => null,
+        };
+        try { m.Invoke(Target, args); }
+        catch (TargetInvocationException e) { Runtime.LogException(e.InnerException ?? e, $"{Target.GetType().Name}.{Method} on '{Target.GameObject.Name}'"); }
+    }
+}

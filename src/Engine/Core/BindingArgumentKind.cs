@@ -1,0 +1,10 @@
+namespace Engine;
+
+public enum BindingArgumentKind
+{
+    None,
+    String,
+    Int,
+    Float,
+    Bool,
+}
