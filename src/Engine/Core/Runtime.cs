@@ -94,6 +94,14 @@ public sealed class Runtime
 
     public void Quit() => QuitRequested = true;
 
+    private readonly List<Camera> _cameras = new();
+
+    /// <summary>The first enabled camera, in the order they were enabled.</summary>
+    public Camera? MainCamera => _cameras.Count > 0 ? _cameras[0] : null;
+
+    internal void RegisterCamera(Camera c) { if (!_cameras.Contains(c)) _cameras.Add(c); }
+    internal void UnregisterCamera(Camera c) => _cameras.Remove(c);
+
     // ---- queries over the live scenes ----
 
     public IEnumerable<GameObject> AllObjects() => ActiveScene.AllObjects().Concat(PersistentScene.AllObjects());

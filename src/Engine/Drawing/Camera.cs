@@ -11,8 +11,11 @@ public sealed class Camera : Component
 
     protected internal override bool WantsUpdates => false;
 
-    /// <summary>The first active camera of the running scenes.</summary>
-    public static Camera? Main => Runtime.CurrentOrNull?.FindObjectOfType<Camera>();
+    /// <summary>The first enabled camera of the running scenes.</summary>
+    public static Camera? Main => Runtime.CurrentOrNull?.MainCamera;
+
+    protected internal override void OnEnable() => Runtime.RegisterCamera(this);
+    protected internal override void OnDisable() => Runtime.UnregisterCamera(this);
 
     private Runtime R => GameObject.Runtime;
     public float Aspect => R.ScreenHeight == 0 ? 1f : (float)R.ScreenWidth / R.ScreenHeight;
