@@ -1,0 +1,4 @@
+namespace ArtImport;
+
+/// <summary>One picture of the manifest: its id in the game, the emoji it comes from, its size in pixels.</summary>
+public sealed record ManifestEntry(string Id, string EmojiName, int Size, int Line);

@@ -1,0 +1,84 @@
+using ArtImport;
+
+// Art pipeline: renders the manifest's emoji pictures and draws the UI chrome.
+//   dotnet run --project tools/ArtImport -- --source /tmp/fluentui-emoji/package
+//   dotnet run --project tools/ArtImport -- --chrome
+string? source = null;
+string? repo = null;
+string? manifestPath = null;
+string? sheet = null;
+var chrome = false;
+
+try
+{
+    for (var i = 0; i < args.Length; i++)
+    {
+        switch (args[i])
+        {
+            case "--source": source = Value(ref i); break;
+            case "--chrome": chrome = true; break;
+            case "--repo": repo = Value(ref i); break;
+            case "--manifest": manifestPath = Value(ref i); break;
+            case "--sheet": sheet = Value(ref i); break;
+            case "-h" or "--help": Usage(); return 0;
+            default: throw new ToolException($"unknown argument '{args[i]}'");
+        }
+    }
+
+    if (source == null && !chrome && sheet == null)
+    {
+        Usage();
+        return 2;
+    }
+
+    var paths = RepoPaths.Find(repo);
+    var manifest = ArtManifest.Load(manifestPath ?? paths.DefaultManifest);
+
+    if (source != null)
+    {
+        Console.WriteLine($"Importing {manifest.Entries.Count} pictures into {paths.ArtDir}");
+        new EmojiImporter(paths, manifest).Run(source);
+    }
+
+    if (chrome)
+    {
+        Console.WriteLine($"Drawing {ChromeCatalog.All.Count} UI pictures into {paths.UiDir}");
+        new ChromeGenerator(paths).Run();
+    }
+
+    if (source != null || chrome)
+    {
+        new LicenseWriter(paths).Write(manifest);
+        Console.WriteLine($"Wrote {paths.Licenses}");
+    }
+
+    if (sheet != null)
+    {
+        ContactSheet.Write(paths, sheet);
+        Console.WriteLine($"Wrote contact sheet {sheet}");
+    }
+
+    return 0;
+}
+catch (ToolException e)
+{
+    Console.Error.WriteLine("ArtImport: " + e.Message);
+    return 1;
+}
+
+string Value(ref int i)
+{
+    if (i + 1 >= args.Length)
+        throw new ToolException($"{args[i]} needs a value");
+    return args[++i];
+}
+
+static void Usage() => Console.WriteLine("""
+    usage: ArtImport [--source DIR] [--chrome] [--sheet FILE.png] [--manifest FILE] [--repo DIR]
+      --source DIR   unpacked fluentui-emoji package: render content/art/manifest.txt into content/art/*.png
+      --chrome       draw the UI pictures into content/art/ui/ and write slices.txt
+      --sheet FILE   write a contact sheet of content/art/ui (and the emoji) to FILE, for a look over
+      --manifest     another manifest file (default content/art/manifest.txt)
+      --repo DIR     repository root (default: found from the working folder)
+    Either run rewrites content/art/LICENSES.
+    """);
