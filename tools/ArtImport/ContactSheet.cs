@@ -11,15 +11,17 @@ public static class ContactSheet
     private const int Cell = 150;
     private const int Columns = 8;
 
-    public static void Write(RepoPaths paths, string target)
+    /// <summary>Sheet of the interface chrome, or with <paramref name="pictures"/> of the emoji pictures.</summary>
+    public static void Write(RepoPaths paths, string target, bool pictures)
     {
-        var files = Directory.GetFiles(paths.UiDir, "*.png").Order(StringComparer.Ordinal)
-            .Concat(Directory.GetFiles(paths.ArtDir, "*.png").Order(StringComparer.Ordinal))
-            .ToList();
+        var files = Directory.GetFiles(pictures ? paths.ArtDir : paths.UiDir, "*.png").Order(StringComparer.Ordinal).ToList();
         var rows = (files.Count + Columns - 1) / Columns;
         var swatchRows = (Palette.All.Count + Columns - 1) / Columns;
+        var sliced = pictures ? [] : ChromeCatalog.All.Where(a => a.Slices != null).ToList();
         var width = Columns * Cell;
-        var height = rows * Cell + swatchRows * 60 + 20;
+        var stretchTop = rows * Cell + 10;
+        var stretchHeight = sliced.Sum(a => a.Height * StretchY(a) / 2f + 10f) + 10f;
+        var height = (int)(stretchTop + stretchHeight) + swatchRows * 60 + 20;
 
         using var fontFile = SKTypeface.FromFile(Path.Combine(paths.Root, "content", "fonts", "Vazirmatn-Regular.ttf"));
         using var font = new SKFont(fontFile ?? SKTypeface.Default, 12);
@@ -45,7 +47,22 @@ public static class ContactSheet
                 canvas.DrawText(name, x + Cell / 2f, y + Cell - 6, SKTextAlign.Center, font, tile == 1 ? lightLabel : label);
             }
 
-            var top = rows * Cell + 10;
+            // Each stretchable frame drawn nine-sliced at other sizes, to check its insets.
+            using (var stage = Shapes.Fill(Palette.SkyMist))
+                canvas.DrawRect(0, stretchTop - 10, width, stretchHeight + 10, stage);
+            var y0 = (float)stretchTop;
+            foreach (var asset in sliced)
+            {
+                using var image = SKImage.FromEncodedData(Path.Combine(paths.UiDir, asset.Id + ".png"));
+                var s = asset.Slices!;
+                var centre = new SKRectI(s.Left, s.Top, asset.Width - s.Right, asset.Height - s.Bottom);
+                var h = asset.Height * StretchY(asset) / 2f;
+                canvas.DrawImageNinePatch(image, centre, new SKRect(10, y0, 10 + asset.Width * 0.9f, y0 + h), SKFilterMode.Linear);
+                canvas.DrawImageNinePatch(image, centre, new SKRect(asset.Width * 0.9f + 30, y0, width - 10, y0 + h), SKFilterMode.Linear);
+                y0 += h + 10f;
+            }
+
+            var top = (int)(stretchTop + stretchHeight) + 10;
             for (var i = 0; i < Palette.All.Count; i++)
             {
                 var (name, color) = Palette.All[i];
@@ -58,6 +75,9 @@ public static class ContactSheet
             }
         });
     }
+
+    /// <summary>Frames tall enough to stretch are shown taller; bars only get wider.</summary>
+    private static float StretchY(ChromeAsset asset) => asset.Height >= 200 ? 1.5f : 1f;
 
     private static void Background(SKCanvas canvas, SKRect rect, int kind)
     {

@@ -7,6 +7,7 @@ string? source = null;
 string? repo = null;
 string? manifestPath = null;
 string? sheet = null;
+string? pictureSheet = null;
 var chrome = false;
 
 try
@@ -20,12 +21,13 @@ try
             case "--repo": repo = Value(ref i); break;
             case "--manifest": manifestPath = Value(ref i); break;
             case "--sheet": sheet = Value(ref i); break;
+            case "--picture-sheet": pictureSheet = Value(ref i); break;
             case "-h" or "--help": Usage(); return 0;
             default: throw new ToolException($"unknown argument '{args[i]}'");
         }
     }
 
-    if (source == null && !chrome && sheet == null)
+    if (source == null && !chrome && sheet == null && pictureSheet == null)
     {
         Usage();
         return 2;
@@ -54,8 +56,14 @@ try
 
     if (sheet != null)
     {
-        ContactSheet.Write(paths, sheet);
+        ContactSheet.Write(paths, sheet, pictures: false);
         Console.WriteLine($"Wrote contact sheet {sheet}");
+    }
+
+    if (pictureSheet != null)
+    {
+        ContactSheet.Write(paths, pictureSheet, pictures: true);
+        Console.WriteLine($"Wrote contact sheet {pictureSheet}");
     }
 
     return 0;
@@ -74,10 +82,11 @@ string Value(ref int i)
 }
 
 static void Usage() => Console.WriteLine("""
-    usage: ArtImport [--source DIR] [--chrome] [--sheet FILE.png] [--manifest FILE] [--repo DIR]
+    usage: ArtImport [--source DIR] [--chrome] [--sheet FILE] [--picture-sheet FILE] [--manifest FILE] [--repo DIR]
       --source DIR   unpacked fluentui-emoji package: render content/art/manifest.txt into content/art/*.png
       --chrome       draw the UI pictures into content/art/ui/ and write slices.txt
-      --sheet FILE   write a contact sheet of content/art/ui (and the emoji) to FILE, for a look over
+      --sheet FILE   write a contact sheet PNG of content/art/ui (with nine-slice previews), for a look over
+      --picture-sheet FILE   the same for the emoji pictures
       --manifest     another manifest file (default content/art/manifest.txt)
       --repo DIR     repository root (default: found from the working folder)
     Either run rewrites content/art/LICENSES.
