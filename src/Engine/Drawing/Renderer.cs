@@ -1,0 +1,19 @@
+namespace Engine;
+
+/// <summary>
+/// Base of everything the world draws. It is visible while enabled on an active object; draw order is
+/// (group, order, tree order), with <see cref="SortingGroupMarker"/> ancestors sorting their subtree as one.
+/// </summary>
+public abstract class Renderer : Component, ISortable
+{
+    public int SortingGroup { get; set; }
+    public int SortingOrder { get; set; }
+
+    /// <summary>Shown this frame: enabled, on an active object, not destroyed.</summary>
+    public bool IsVisible => IsActiveAndEnabled;
+
+    protected internal override bool WantsUpdates => false;
+
+    /// <summary>Adds this renderer's commands (screen pixels) through the builder's camera mapping.</summary>
+    internal abstract void AppendCommands(DrawContext context, List<DrawCommand> into);
+}
