@@ -1,0 +1,232 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using MgGame = Microsoft.Xna.Framework.Game;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// The game window: runs the engine one frame per drawn frame, draws its draw list, feeds it mouse and keyboard
+/// as touch, keys and motion, and closes on the window's close button or when the game quits.
+/// Portrait 540×960 by default, resizable (the engine sees the new size), F11 for full screen, 60 frames a second.
+/// </summary>
+public sealed class DesktopHost : MgGame
+{
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly HostOptions _options;
+    private readonly FrameTimer _timer;
+    private readonly DrawList _list = new();
+    private DeviceInput? _input;
+    private PictureStore? _pictures;
+    private FontSet? _fonts;
+    private TextTextureCache? _text;
+    private DrawListRenderer? _renderer;
+    private bool _resizing, _showHelp, _firstDrawn;
+    private Point _windowedSize;
+
+    public DesktopHost(Runtime runtime, HostOptions options, string contentDir)
+    {
+        Runtime = runtime;
+        _options = options;
+        ContentDir = contentDir;
+        var shooting = options.ScreenshotPath != null;
+        _timer = new FrameTimer(60, capped: !options.Uncapped && !shooting, fixedStep: shooting ? 1.0 / 60 : null);
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.Width,
+            PreferredBackBufferHeight = options.Height,
+            SynchronizeWithVerticalRetrace = !options.Uncapped && !shooting,
+            HardwareModeSwitch = false,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        _windowedSize = new Point(options.Width, options.Height);
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = "Bazi-ye Tarfand";
+        runtime.ScreenWidth = options.Width;
+        runtime.ScreenHeight = options.Height;
+    }
+
+    public Runtime Runtime { get; }
+    public string ContentDir { get; }
+
+    /// <summary>Fills the draw list from the running scenes each frame.</summary>
+    public Action<Runtime, DrawList> BuildDrawList { get; set; } = DefaultDrawList;
+
+    /// <summary>Called once the graphics device exists, before the first frame (audio, services that need the window).</summary>
+    public event Action<DesktopHost>? Started;
+
+    /// <summary>Called after each frame is drawn, with the seconds since the process started (benchmarks).</summary>
+    public event Action<DesktopHost>? FrameDrawn;
+
+    /// <summary>Process exit code: non-zero when the screenshot could not be written.</summary>
+    public int ExitCode { get; private set; }
+
+    public DrawListRenderer Renderer => _renderer ?? throw new InvalidOperationException("The window has not started.");
+    public TextTextureCache? TextCache => _text;
+    public DeviceInput? Input => _input;
+    public bool IsFullScreen => _graphics.IsFullScreen;
+
+    /// <summary>Frames drawn so far.</summary>
+    public long FramesDrawn { get; private set; }
+
+    protected override void Initialize()
+    {
+        _input = new DeviceInput(Runtime.Input);
+        Window.TextInput += (_, e) => _input.OnTextInput(e.Character);
+        Window.ClientSizeChanged += (_, _) => OnClientSizeChanged();
+        base.Initialize();
+        ApplyScreenSize();
+    }
+
+    protected override void LoadContent()
+    {
+        _pictures = new PictureStore(GraphicsDevice, Path.Combine(ContentDir, "art"));
+        _fonts = new FontSet(Path.Combine(ContentDir, "fonts"));
+        _text = new TextTextureCache(GraphicsDevice, new TextRasterizer(_fonts));
+        _renderer = new DrawListRenderer(GraphicsDevice, _pictures, _text);
+        Started?.Invoke(this);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (Runtime.QuitRequested) { Exit(); return; }
+        var delta = _timer.NextFrame();
+        _input!.Poll(Mouse.GetState(Window), Keyboard.GetState(), IsActive);
+        HandleHostKeys();
+        Runtime.Tick(delta);
+        if (Runtime.QuitRequested) Exit();
+        base.Update(gameTime);
+    }
+
+    private void HandleHostKeys()
+    {
+        var pressed = _input!.Pressed;
+        if (pressed.Contains(Keys.F1)) _showHelp = !_showHelp;
+        if (pressed.Contains(Keys.F11)) ToggleFullScreen();
+        if (pressed.Contains(Keys.F5) && _options.Dev) ReloadScene?.Invoke();
+    }
+
+    /// <summary>What F5 does in a development run (reloads the running scene).</summary>
+    public Action? ReloadScene { get; set; }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        var w = GraphicsDevice.PresentationParameters.BackBufferWidth;
+        var h = GraphicsDevice.PresentationParameters.BackBufferHeight;
+        ComposeFrame(w, h);
+
+        if (_options.ScreenshotPath is { } path && Runtime.Clock.UnscaledTimeD + 1e-6 >= _options.After)
+        {
+            ExitCode = SaveScreenshot(path, w, h) ? 0 : 1;
+            _renderer!.Render(_list, w, h);
+            Exit();
+        }
+        else _renderer!.Render(_list, w, h);
+
+        base.Draw(gameTime);
+        FramesDrawn++;
+        if (!_firstDrawn) { _firstDrawn = true; Log.Info($"First frame drawn at {w}x{h}."); }
+        FrameDrawn?.Invoke(this);
+    }
+
+    private void ComposeFrame(int w, int h)
+    {
+        _list.Clear();
+        Runtime.MakeCurrent();
+        try { BuildDrawList(Runtime, _list); }
+        catch (Exception e) { Runtime.LogException(e, "Building the draw list"); }
+        HelpOverlay.AppendPinchMarkers(_list, _input!.Pointer);
+        if (_showHelp) HelpOverlay.Append(_list, w, h);
+    }
+
+    /// <summary>Draws the current frame into an off-screen target and writes it as PNG (the back buffer cannot be read reliably).</summary>
+    public bool SaveScreenshot(string path, int w, int h)
+    {
+        try
+        {
+            using var target = new RenderTarget2D(GraphicsDevice, w, h, false, SurfaceFormat.Color, DepthFormat.None);
+            GraphicsDevice.SetRenderTarget(target);
+            _renderer!.Render(_list, w, h);
+            GraphicsDevice.SetRenderTarget(null);
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            using (var file = File.Create(path)) target.SaveAsPng(file, w, h);
+            Log.Info($"Screenshot saved to {path} ({w}x{h}).");
+            return true;
+        }
+        catch (Exception e)
+        {
+            GraphicsDevice.SetRenderTarget(null);
+            Log.Error($"Screenshot to {path} failed: {e.Message}");
+            return false;
+        }
+    }
+
+    public void ToggleFullScreen()
+    {
+        _resizing = true;
+        if (!_graphics.IsFullScreen)
+        {
+            _windowedSize = new Point(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+            var mode = GraphicsDevice.Adapter.CurrentDisplayMode;
+            _graphics.PreferredBackBufferWidth = mode.Width;
+            _graphics.PreferredBackBufferHeight = mode.Height;
+            _graphics.IsFullScreen = true;
+        }
+        else
+        {
+            _graphics.IsFullScreen = false;
+            _graphics.PreferredBackBufferWidth = _windowedSize.X;
+            _graphics.PreferredBackBufferHeight = _windowedSize.Y;
+        }
+        _graphics.ApplyChanges();
+        _resizing = false;
+        ApplyScreenSize();
+    }
+
+    /// <summary>Resizes the window's drawing area (tests and tools; the user drags the window edge).</summary>
+    public void Resize(int width, int height)
+    {
+        _resizing = true;
+        _graphics.PreferredBackBufferWidth = width;
+        _graphics.PreferredBackBufferHeight = height;
+        _graphics.ApplyChanges();
+        _resizing = false;
+        ApplyScreenSize();
+    }
+
+    private void OnClientSizeChanged()
+    {
+        if (_resizing || _graphics.IsFullScreen) return;
+        var b = Window.ClientBounds;
+        if (b.Width <= 0 || b.Height <= 0) return;
+        if (b.Width == _graphics.PreferredBackBufferWidth && b.Height == _graphics.PreferredBackBufferHeight) { ApplyScreenSize(); return; }
+        Resize(b.Width, b.Height);
+    }
+
+    private void ApplyScreenSize()
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        if (Runtime.ScreenWidth == pp.BackBufferWidth && Runtime.ScreenHeight == pp.BackBufferHeight) return;
+        Runtime.ScreenWidth = pp.BackBufferWidth;
+        Runtime.ScreenHeight = pp.BackBufferHeight;
+        Log.Info($"Window is {pp.BackBufferWidth}x{pp.BackBufferHeight}.");
+    }
+
+    /// <summary>Until the scene's draw data is wired: the main camera's background only.</summary>
+    private static void DefaultDrawList(Runtime runtime, DrawList list)
+    {
+        if (runtime.MainCamera is { } cam) list.Background = cam.BackgroundColor;
+    }
+
+    protected override void UnloadContent()
+    {
+        _renderer?.Dispose();
+        _text?.Dispose();
+        _pictures?.Dispose();
+        _fonts?.Dispose();
+        base.UnloadContent();
+    }
+}

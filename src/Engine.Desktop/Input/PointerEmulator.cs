@@ -1,0 +1,79 @@
+using System.Numerics;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// The mouse as fingers. The left button is finger 0. The right button, or Ctrl with the left, pinches: finger 0
+/// goes down where the press began and stays there (it holds the item), and finger 1 follows the mouse mirrored
+/// through finger 0, put down once the mouse is <see cref="PinchStart"/> pixels away so the pinch never starts
+/// at zero spread.
+/// </summary>
+public sealed class PointerEmulator
+{
+    private enum Mode { None, Single, PinchRight, PinchCtrl }
+
+    private readonly InputSystem _input;
+    private Mode _mode;
+    private Vector2 _last, _anchor, _second;
+    private bool _secondDown;
+
+    public PointerEmulator(InputSystem input) => _input = input;
+
+    public const float PinchStart = 8f;
+
+    public bool Pinching => _mode is Mode.PinchRight or Mode.PinchCtrl;
+
+    /// <summary>Finger positions while pinching (for the on-screen markers).</summary>
+    public Vector2 Anchor => _anchor;
+    public Vector2? Second => _secondDown ? _second : null;
+
+    public void Update(Vector2 pos, bool left, bool right, bool ctrl)
+    {
+        switch (_mode)
+        {
+            case Mode.None:
+                if (right || (left && ctrl))
+                {
+                    _mode = right ? Mode.PinchRight : Mode.PinchCtrl;
+                    _anchor = pos;
+                    _secondDown = false;
+                    _input.QueuePointerDown(0, pos);
+                }
+                else if (left)
+                {
+                    _mode = Mode.Single;
+                    _input.QueuePointerDown(0, pos);
+                }
+                else if (pos != _last) _input.QueuePointerMove(0, pos);
+                break;
+
+            case Mode.Single:
+                if (!left) { _input.QueuePointerUp(0, pos); _mode = Mode.None; }
+                else if (pos != _last) _input.QueuePointerMove(0, pos);
+                break;
+
+            case Mode.PinchRight:
+            case Mode.PinchCtrl:
+                var held = _mode == Mode.PinchRight ? right : left;
+                var mirror = 2f * _anchor - pos;
+                if (!held)
+                {
+                    if (_secondDown) _input.QueuePointerUp(1, _second);
+                    _input.QueuePointerUp(0, _anchor);
+                    _secondDown = false;
+                    _mode = Mode.None;
+                }
+                else if (!_secondDown)
+                {
+                    if (Vector2.Distance(pos, _anchor) >= PinchStart) { _secondDown = true; _second = mirror; _input.QueuePointerDown(1, mirror); }
+                }
+                else if (mirror != _second)
+                {
+                    _second = mirror;
+                    _input.QueuePointerMove(1, mirror);
+                }
+                break;
+        }
+        _last = pos;
+    }
+}

@@ -1,0 +1,249 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using XColor = Microsoft.Xna.Framework.Color;
+using XRect = Microsoft.Xna.Framework.Rectangle;
+using XVec = Microsoft.Xna.Framework.Vector2;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// Draws an engine <see cref="DrawList"/> with one SpriteBatch in premultiplied-alpha blending: pictures
+/// (tint, rotation, mirroring, part of a picture, nine-slice), rectangles, thick polylines, labels, and
+/// nested clip rectangles through the scissor test.
+/// </summary>
+public sealed class DrawListRenderer : IDisposable
+{
+    private readonly GraphicsDevice _device;
+    private readonly SpriteBatch _batch;
+    private readonly PictureStore _pictures;
+    private readonly TextTextureCache? _text;
+    private readonly Texture2D _pixel, _disc;
+    private readonly RasterizerState _scissor = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    private readonly Stack<XRect> _clips = new();
+    private XRect _screen;
+
+    public DrawListRenderer(GraphicsDevice device, PictureStore pictures, TextTextureCache? text)
+    {
+        _device = device;
+        _batch = new SpriteBatch(device);
+        _pictures = pictures;
+        _text = text;
+        _pixel = new Texture2D(device, 1, 1);
+        _pixel.SetData(new[] { XColor.White });
+        _disc = MakeDisc(device, 64);
+    }
+
+    /// <summary>Sprites drawn by the last <see cref="Render"/> (nine-slice parts count once per picture).</summary>
+    public int LastDrawn { get; private set; }
+
+    /// <summary>Clears to the list's background and draws it into the current render target of the given size.</summary>
+    public void Render(DrawList list, int width, int height, bool clear = true)
+    {
+        _screen = new XRect(0, 0, width, height);
+        if (clear) _device.Clear(Opaque(list.Background));
+        _text?.BeginFrame();
+        _clips.Clear();
+        LastDrawn = 0;
+        Begin(_screen);
+        foreach (var cmd in list.Commands)
+        {
+            switch (cmd.Kind)
+            {
+                case DrawKind.Sprite: DrawSprite(cmd); break;
+                case DrawKind.Rect: DrawRect(cmd); break;
+                case DrawKind.Line: DrawLine(cmd); break;
+                case DrawKind.Text: DrawText(cmd); break;
+                case DrawKind.PushClip: PushClip(cmd.Clip); break;
+                case DrawKind.PopClip: PopClip(); break;
+            }
+        }
+        _batch.End();
+    }
+
+    private void Begin(XRect clip)
+    {
+        _device.ScissorRectangle = clip;
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, _scissor);
+    }
+
+    private void PushClip(System.Numerics.Vector4 c)
+    {
+        var outer = _clips.Count > 0 ? _clips.Peek() : _screen;
+        var r = new XRect((int)MathF.Floor(c.X), (int)MathF.Floor(c.Y), (int)MathF.Ceiling(c.Z), (int)MathF.Ceiling(c.W));
+        r = XRect.Intersect(r, outer);
+        _clips.Push(r);
+        _batch.End();
+        Begin(r);
+    }
+
+    private void PopClip()
+    {
+        if (_clips.Count == 0) return;
+        _clips.Pop();
+        _batch.End();
+        Begin(_clips.Count > 0 ? _clips.Peek() : _screen);
+    }
+
+    private void DrawSprite(DrawCommand cmd)
+    {
+        if (cmd.Picture == null || cmd.Color.A <= 0f) return;
+        var tex = _pictures.Get(cmd.Picture);
+        if (tex == null) return;
+        var src = SourceRect(tex, cmd.SourceRect);
+        if (src.Width <= 0 || src.Height <= 0) return;
+        var effects = Flip(cmd.Size);
+        var w = MathF.Abs(cmd.Size.X);
+        var h = MathF.Abs(cmd.Size.Y);
+        if (w <= 0 || h <= 0) return;
+        var color = Premultiply(cmd.Color);
+        var center = new XVec(cmd.Center.X, cmd.Center.Y);
+        LastDrawn++;
+        if (cmd.Slices is not { } s)
+        {
+            _batch.Draw(tex, center, src, color, cmd.Rotation, new XVec(src.Width / 2f, src.Height / 2f),
+                new XVec(w / src.Width, h / src.Height), effects, 0f);
+            return;
+        }
+        DrawNineSlice(tex, src, s, center, w, h, cmd.Rotation, color, effects);
+    }
+
+    private void DrawNineSlice(Texture2D tex, XRect src, System.Numerics.Vector4 s, XVec center, float w, float h, float rotation, XColor color, SpriteEffects effects)
+    {
+        // Borders keep their pixel size and shrink together when the box is smaller than both of them.
+        float l = Math.Clamp(s.X, 0, src.Width), t = Math.Clamp(s.Y, 0, src.Height), r = Math.Clamp(s.Z, 0, src.Width - l), b = Math.Clamp(s.W, 0, src.Height - t);
+        float dl = l, dr = r, dt = t, db = b;
+        if (dl + dr > w) { var f = w / (dl + dr); dl *= f; dr *= f; }
+        if (dt + db > h) { var f = h / (dt + db); dt *= f; db *= f; }
+        Span<float> sx = stackalloc float[] { src.X, src.X + l, src.Right - r, src.Right };
+        Span<float> sy = stackalloc float[] { src.Y, src.Y + t, src.Bottom - b, src.Bottom };
+        Span<float> dx = stackalloc float[] { 0, dl, w - dr, w };
+        Span<float> dy = stackalloc float[] { 0, dt, h - db, h };
+        var flipX = (effects & SpriteEffects.FlipHorizontally) != 0;
+        var flipY = (effects & SpriteEffects.FlipVertically) != 0;
+        var cos = MathF.Cos(rotation);
+        var sin = MathF.Sin(rotation);
+        for (var iy = 0; iy < 3; iy++)
+        for (var ix = 0; ix < 3; ix++)
+        {
+            var sw = sx[ix + 1] - sx[ix];
+            var sh = sy[iy + 1] - sy[iy];
+            var cw = dx[ix + 1] - dx[ix];
+            var ch = dy[iy + 1] - dy[iy];
+            if (sw <= 0 || sh <= 0 || cw <= 0.01f || ch <= 0.01f) continue;
+            var ox = (dx[ix] + dx[ix + 1]) / 2f - w / 2f;
+            var oy = (dy[iy] + dy[iy + 1]) / 2f - h / 2f;
+            if (flipX) ox = -ox;
+            if (flipY) oy = -oy;
+            var pos = center + new XVec(ox * cos - oy * sin, ox * sin + oy * cos);
+            var part = new XRect((int)sx[ix], (int)sy[iy], (int)sw, (int)sh);
+            _batch.Draw(tex, pos, part, color, rotation, new XVec(sw / 2f, sh / 2f), new XVec(cw / sw, ch / sh), effects, 0f);
+        }
+    }
+
+    private void DrawRect(DrawCommand cmd)
+    {
+        if (cmd.Color.A <= 0f) return;
+        var w = MathF.Abs(cmd.Size.X);
+        var h = MathF.Abs(cmd.Size.Y);
+        if (w <= 0 || h <= 0) return;
+        LastDrawn++;
+        _batch.Draw(_pixel, new XVec(cmd.Center.X, cmd.Center.Y), null, Premultiply(cmd.Color), cmd.Rotation, new XVec(0.5f, 0.5f), new XVec(w, h), SpriteEffects.None, 0f);
+    }
+
+    private void DrawLine(DrawCommand cmd)
+    {
+        var pts = cmd.Points;
+        if (pts == null || pts.Count < 2 || cmd.LineWidth <= 0 || cmd.Color.A <= 0f) return;
+        var color = Premultiply(cmd.Color);
+        var width = cmd.LineWidth;
+        LastDrawn++;
+        for (var i = 0; i + 1 < pts.Count; i++)
+        {
+            var a = pts[i];
+            var b = pts[i + 1];
+            var d = b - a;
+            var len = d.Length();
+            if (len < 1e-3f) continue;
+            var mid = (a + b) / 2f;
+            _batch.Draw(_pixel, new XVec(mid.X, mid.Y), null, color, MathF.Atan2(d.Y, d.X), new XVec(0.5f, 0.5f), new XVec(len, width), SpriteEffects.None, 0f);
+        }
+        // Round joints hide the notches between segments of a bent line.
+        if (width < 2f) return;
+        var scale = width / _disc.Width;
+        var origin = new XVec(_disc.Width / 2f, _disc.Height / 2f);
+        for (var i = 1; i + 1 < pts.Count; i++)
+            _batch.Draw(_disc, new XVec(pts[i].X, pts[i].Y), null, color, 0f, origin, scale, SpriteEffects.None, 0f);
+    }
+
+    private void DrawText(DrawCommand cmd)
+    {
+        if (_text == null || string.IsNullOrEmpty(cmd.Text) || cmd.Color.A <= 0f) return;
+        var style = cmd.TextStyle ?? new TextStyle();
+        var boxW = MathF.Abs(cmd.Size.X);
+        var boxH = MathF.Abs(cmd.Size.Y);
+        var label = _text.Get(cmd.Text, style, boxW, cmd.Color);
+        if (label == null) return;
+        var tex = label.Texture;
+        var top = style.VerticalAlign switch
+        {
+            TextVerticalAlign.Top => 0f,
+            TextVerticalAlign.Bottom => boxH - label.TextHeight,
+            _ => (boxH - label.TextHeight) / 2f,
+        };
+        // Centre of the bitmap relative to the centre of the box, then turned with the box.
+        var ox = label.OffsetX + tex.Width / 2f - boxW / 2f;
+        var oy = label.OffsetY + top + tex.Height / 2f - boxH / 2f;
+        var cos = MathF.Cos(cmd.Rotation);
+        var sin = MathF.Sin(cmd.Rotation);
+        var pos = new XVec(cmd.Center.X + ox * cos - oy * sin, cmd.Center.Y + ox * sin + oy * cos);
+        var color = label.Coloured ? new XColor(cmd.Color.A, cmd.Color.A, cmd.Color.A, cmd.Color.A) : Premultiply(cmd.Color);
+        LastDrawn++;
+        _batch.Draw(tex, pos, null, color, cmd.Rotation, new XVec(tex.Width / 2f, tex.Height / 2f), 1f, SpriteEffects.None, 0f);
+    }
+
+    private static XRect SourceRect(Texture2D tex, System.Numerics.Vector4? uv)
+    {
+        if (uv is not { } r) return new XRect(0, 0, tex.Width, tex.Height);
+        var x = (int)MathF.Round(r.X * tex.Width);
+        var y = (int)MathF.Round(r.Y * tex.Height);
+        var w = (int)MathF.Round(r.Z * tex.Width);
+        var h = (int)MathF.Round(r.W * tex.Height);
+        return XRect.Intersect(new XRect(x, y, w, h), new XRect(0, 0, tex.Width, tex.Height));
+    }
+
+    private static SpriteEffects Flip(System.Numerics.Vector2 size) =>
+        (size.X < 0 ? SpriteEffects.FlipHorizontally : SpriteEffects.None) | (size.Y < 0 ? SpriteEffects.FlipVertically : SpriteEffects.None);
+
+    /// <summary>Engine colours are straight alpha; the batch blends premultiplied.</summary>
+    public static XColor Premultiply(Color c)
+    {
+        var a = Math.Clamp(c.A, 0f, 1f);
+        return new XColor(Math.Clamp(c.R, 0f, 1f) * a, Math.Clamp(c.G, 0f, 1f) * a, Math.Clamp(c.B, 0f, 1f) * a, a);
+    }
+
+    private static XColor Opaque(Color c) => new(Math.Clamp(c.R, 0f, 1f), Math.Clamp(c.G, 0f, 1f), Math.Clamp(c.B, 0f, 1f), 1f);
+
+    private static Texture2D MakeDisc(GraphicsDevice device, int size)
+    {
+        var data = new XColor[size * size];
+        var r = size / 2f;
+        for (var y = 0; y < size; y++)
+        for (var x = 0; x < size; x++)
+        {
+            var d = MathF.Sqrt((x + 0.5f - r) * (x + 0.5f - r) + (y + 0.5f - r) * (y + 0.5f - r));
+            var a = Math.Clamp(r - d, 0f, 1f);
+            data[y * size + x] = new XColor(a, a, a, a);
+        }
+        var tex = new Texture2D(device, size, size);
+        tex.SetData(data);
+        return tex;
+    }
+
+    public void Dispose()
+    {
+        _batch.Dispose();
+        _pixel.Dispose();
+        _disc.Dispose();
+        _scissor.Dispose();
+    }
+}
