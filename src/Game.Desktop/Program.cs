@@ -1,0 +1,59 @@
+using Engine;
+using Engine.Desktop;
+
+namespace Game.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var options = HostOptions.Parse(args, out var error);
+        if (options == null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(HostOptions.Usage);
+            return 2;
+        }
+        foreach (var unknown in options.Rest) Console.Error.WriteLine($"Ignoring unknown argument '{unknown}'.");
+
+        var content = ContentFolder.Locate(options.ContentDir);
+        if (content == null)
+        {
+            Console.Error.WriteLine(options.ContentDir != null
+                ? $"Content folder '{options.ContentDir}' does not exist."
+                : $"No content folder found (looked above the program and the working folder; set --content or {ContentFolder.EnvironmentVariable}).");
+            return 2;
+        }
+
+        if (options.Validate)
+        {
+            Console.Error.WriteLine("--validate is not available in this build yet.");
+            return 2;
+        }
+
+        var runtime = new Runtime();
+        runtime.Log.Sink = line => Console.Error.WriteLine(line);
+        runtime.Scenes.SetBuildList(BuildList.Read(content));
+        runtime.Scenes.AddSource(DevScenes.Create());
+
+        using var host = new DesktopHost(runtime, options, content)
+        {
+            BuildDrawList = DrawListBuilder.Build,
+        };
+
+        var start = options.Scene ?? runtime.Scenes.BuildList.FirstOrDefault();
+        if (start == null)
+        {
+            Console.Error.WriteLine($"No scene to open: {Path.Combine(content, "build.txt")} lists none.");
+            return 2;
+        }
+        if (!runtime.Scenes.LoadImmediately(start))
+        {
+            Console.Error.WriteLine($"Scene '{start}' could not be opened.");
+            return 2;
+        }
+
+        host.Run();
+        return host.ExitCode;
+    }
+}
