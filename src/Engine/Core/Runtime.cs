@@ -23,6 +23,7 @@ public sealed class Runtime
         Scheduler = new Scheduler(this);
         Coroutines = new CoroutineRunner(this);
         Services = services ?? ServiceSet.CreateFakes();
+        Audio = new AudioSystem(this);
         Input = new InputSystem(this);
         Physics = new PhysicsWorld(this);
         Tweens = new TweenRunner(this);
@@ -39,6 +40,7 @@ public sealed class Runtime
     internal Scheduler Scheduler { get; }
     internal CoroutineRunner Coroutines { get; }
     public ServiceSet Services { get; }
+    public AudioSystem Audio { get; }
     public InputSystem Input { get; }
     public PhysicsWorld Physics { get; }
     public TweenRunner Tweens { get; }
@@ -68,6 +70,7 @@ public sealed class Runtime
         MakeCurrent();
         InFrame = true;
         Clock.BeginFrame(realDelta);
+        Audio.Update();
         Lifecycle.RunPendingStarts();
         Input.ProcessFrame();
         while (Clock.NextFixedStep())

@@ -61,6 +61,18 @@ public sealed class HeadlessHost
         return condition();
     }
 
+    // ---- what was heard ----
+
+    /// <summary>The recording audio backend in use; the host's services must use one.</summary>
+    public RecordingAudioBackend Sounds => Runtime.Services.Audio as RecordingAudioBackend
+        ?? throw new InvalidOperationException("The host's audio backend does not record; use a RecordingAudioBackend.");
+
+    /// <summary>Names of the clips started so far, in order.</summary>
+    public IReadOnlyList<string> PlayedSounds => Sounds.Played.Select(p => p.Clip).ToList();
+
+    /// <summary>Every start with its volume, pitch, looping and real time.</summary>
+    public IReadOnlyList<PlayedSound> SoundPlays => Sounds.Played;
+
     // ---- finding things ----
 
     /// <summary>An object by "/"-path or by name, inactive ones included; throws when missing so tests fail clearly.</summary>
