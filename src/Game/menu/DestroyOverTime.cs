@@ -1,0 +1,13 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>Removes its object a fixed game time after the object first runs (marks, effects, spawned items).</summary>
+public sealed class DestroyOverTime : Behaviour
+{
+    public float _lifetime = 1f;
+
+    protected override bool WantsUpdates => false;
+
+    protected override void Start() => Destroy(GameObject, _lifetime);
+}

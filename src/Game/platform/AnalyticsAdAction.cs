@@ -1,0 +1,9 @@
+namespace Game;
+
+public enum AnalyticsAdAction
+{
+    Show,
+    Clicked,
+    FailedShow,
+    RewardReceived,
+}

@@ -1,0 +1,8 @@
+namespace Game;
+
+public enum AnalyticsAdType
+{
+    RewardedVideo,
+    Interstitial,
+    OfferWall,
+}

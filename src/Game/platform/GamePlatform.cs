@@ -1,0 +1,34 @@
+namespace Game;
+
+/// <summary>
+/// Where the game reaches its host: the private data folder, the save store and the kind of run.
+/// The desktop host sets these at start-up; tests point them at a temporary folder.
+/// </summary>
+public static class GamePlatform
+{
+    private static string? _dataFolder;
+    private static ISaveStore? _saveStore;
+
+    /// <summary>The app's private data folder (the user data folder unless the host chose another).</summary>
+    public static string DataFolder
+    {
+        get => _dataFolder ??= DefaultDataFolder();
+        set => _dataFolder = value;
+    }
+
+    public static ISaveStore SaveStore
+    {
+        get => _saveStore ??= new JsonFileSaveStore(() => DataFolder);
+        set => _saveStore = value;
+    }
+
+    /// <summary>A run from the authoring tools: a missing record starts fresh, development keys work, no analytics.</summary>
+    public static bool IsEditorRun { get; set; }
+
+    public static string DefaultDataFolder()
+    {
+        var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        if (string.IsNullOrEmpty(root)) root = Path.Combine(Path.GetTempPath(), "user-data");
+        return Path.Combine(root, "BaziTarfand");
+    }
+}

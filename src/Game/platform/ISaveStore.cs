@@ -1,0 +1,14 @@
+namespace Game;
+
+/// <summary>Keeps whole records by key, field by field.</summary>
+public interface ISaveStore
+{
+    /// <summary>
+    /// The record stored under <paramref name="key"/>, or null when nothing is stored or the stored value
+    /// cannot be read (the store then keeps the unreadable value aside and says so in the log).
+    /// </summary>
+    T? Load<T>(string key) where T : class;
+
+    /// <summary>Replaces the record under <paramref name="key"/>; false (and a log line) when it could not be written.</summary>
+    bool Save<T>(string key, T value) where T : class;
+}
