@@ -1,0 +1,6 @@
+namespace SoundSynth.Dsp;
+
+public interface IFilter
+{
+    double Process(double x);
+}

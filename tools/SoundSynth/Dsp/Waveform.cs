@@ -1,0 +1,9 @@
+namespace SoundSynth.Dsp;
+
+public enum Waveform
+{
+    Sine,
+    Triangle,
+    Saw,
+    Square,
+}
