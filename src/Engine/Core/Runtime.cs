@@ -95,7 +95,12 @@ public sealed class Runtime
     /// <summary>True while <see cref="Tick"/> runs.</summary>
     public bool InFrame { get; private set; }
 
-    public void Quit() => QuitRequested = true;
+    /// <summary>Asks the app to end: the host closes after this frame, and the platform is told.</summary>
+    public void Quit()
+    {
+        QuitRequested = true;
+        Services.Lifetime.Quit();
+    }
 
     private readonly List<Camera> _cameras = new();
 

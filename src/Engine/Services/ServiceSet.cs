@@ -10,4 +10,11 @@ public sealed class ServiceSet
     public static ServiceSet CreateFakes() => new();
 
     public IAudioBackend Audio { get; init; } = new RecordingAudioBackend();
+    public IAppStorage Storage { get; init; } = new TempAppStorage();
+    public IPreferences Preferences { get; init; } = new MemoryPreferences();
+    public INetworkReachability Network { get; init; } = new FakeNetworkReachability();
+    public IUrlOpener UrlOpener { get; init; } = new RecordingUrlOpener();
+    public IAppLifetime Lifetime { get; init; } = new RecordingAppLifetime();
+    public IScreenCapture ScreenCapture { get; init; } = new FakeScreenCapture();
+    public IClipboard Clipboard { get; init; } = new MemoryClipboard();
 }

@@ -43,7 +43,12 @@ public sealed class HeadlessHost
 
     public void Step(int frames = 1)
     {
-        for (var i = 0; i < frames; i++) Runtime.Tick(FrameTime);
+        for (var i = 0; i < frames; i++)
+        {
+            Runtime.Tick(FrameTime);
+            // The frame would be drawn here; captures asked for during it complete now.
+            if (Runtime.Services.ScreenCapture is FakeScreenCapture capture) capture.FrameDrawn(Runtime);
+        }
     }
 
     /// <summary>Steps whole frames until at least <paramref name="seconds"/> of real time have passed.</summary>

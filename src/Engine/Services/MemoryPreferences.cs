@@ -1,0 +1,19 @@
+namespace Engine;
+
+/// <summary>Preferences held in memory; counts saves so tests can see them.</summary>
+public sealed class MemoryPreferences : IPreferences
+{
+    private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+
+    public int SaveCount { get; private set; }
+    public IReadOnlyCollection<string> Keys => _values.Keys;
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+    public string GetString(string key, string defaultValue = "") => _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+    public void SetString(string key, string value) => _values[key] = value ?? "";
+    public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+    public void SetInt(string key, int value) => _values[key] = value;
+    public void DeleteKey(string key) => _values.Remove(key);
+    public void DeleteAll() => _values.Clear();
+    public void Save() => SaveCount++;
+}
