@@ -1,13 +1,18 @@
+using System.Collections;
 using Engine;
 
 namespace Game;
 
-/// <summary>Plays every sound of the game by name; one manager survives all scene changes.</summary>
+/// <summary>
+/// Plays every sound of the game by name. The first manager of the run survives scene changes;
+/// managers that come with later scenes remove themselves.
+/// </summary>
 public sealed class Audio_Manager : Behaviour
 {
     public static Audio_Manager? instance;
 
-    public string[] soundsList = Array.Empty<string>();
+    public Sound[] soundsList = Array.Empty<Sound>();
+    public Dictionary<string, Sound> v_soundsDict = new();
 
     protected override bool WantsUpdates => false;
 
@@ -20,6 +25,15 @@ public sealed class Audio_Manager : Behaviour
         }
         instance = this;
         GameObject.DontDestroyOnLoad(GameObject);
+
+        for (var i = 0; i < soundsList.Length; i++)
+        {
+            var s = soundsList[i];
+            var holder = new GameObject($"Sound_{i}_{s.name}", Transform);
+            var player = holder.AddComponent<AudioSource>();
+            s.M_SetSource(player, s._isMenuMusic || s.name == Sounds_Name.mainMenu_music);
+            if (!v_soundsDict.TryAdd(s.name, s)) Log.Warning($"AudioManager: the sound table names '{s.name}' twice; the first entry plays.");
+        }
     }
 
     protected override void OnDestroy()
@@ -27,17 +41,61 @@ public sealed class Audio_Manager : Behaviour
         if (instance == this) instance = null;
     }
 
-    public void M_PlaySound(string soundName)
+    private Sound? Find(string soundName, bool logMissing)
     {
-        if (!soundsList.Contains(soundName)) Log.Info("AudioManager: Sound was not found => " + soundName);
+        if (v_soundsDict.TryGetValue(soundName, out var s)) return s;
+        if (logMissing) Log.Info("AudioManager: Sound was not found => " + soundName);
+        return null;
     }
 
-    public void M_StopSound(string soundName)
+    public void M_PlaySound(string soundName) => Find(soundName, true)?.M_Play();
+
+    public void M_StopSound(string soundName) => Find(soundName, true)?.M_Stop();
+
+    public void M_FadeOutMusic(string soundName)
     {
-        if (!soundsList.Contains(soundName)) Log.Info("AudioManager: Sound was not found => " + soundName);
+        var s = Find(soundName, false);
+        if (s?.source != null) StartCoroutine(FadeOut(s));
     }
 
-    public void M_FadeOutMusic(string soundName) { }
-    public void M_FadeInMusic(string soundName) { }
-    public void M_ChangingVolume() { }
+    public void M_FadeInMusic(string soundName)
+    {
+        var s = Find(soundName, false);
+        if (s?.source != null) StartCoroutine(FadeIn(s));
+    }
+
+    public void M_ChangingVolume()
+    {
+        foreach (var name in new[] { Sounds_Name.mainMenu_music, Sounds_Name.levels_theme })
+        {
+            var s = Find(name, false);
+            if (s?.source is { IsPlaying: true } player) player.Volume = s.MusicVolume();
+        }
+    }
+
+    private static IEnumerator FadeOut(Sound s)
+    {
+        var player = s.source!;
+        var step = player.Volume / 10f;
+        for (var i = 0; i < 10; i++)
+        {
+            player.Volume -= step;
+            yield return new WaitForSeconds(0.1f);
+        }
+        player.Stop();
+    }
+
+    private static IEnumerator FadeIn(Sound s)
+    {
+        var player = s.source!;
+        var target = s.loopable ? s.MusicVolume() : player.Volume;
+        var step = target / 10f;
+        s.M_Play();
+        player.Volume = 0f;
+        for (var i = 0; i < 10; i++)
+        {
+            player.Volume += step;
+            yield return new WaitForSeconds(0.2f);
+        }
+    }
 }

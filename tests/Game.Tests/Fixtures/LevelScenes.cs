@@ -47,5 +47,6 @@ public static class LevelScenes
         gm._levelAnswersList.Add("Cat");
 
         s.CreateObject("Puzzle").AddComponent<KeyPuzzle>();
+        AudioTable.AddManager(s);
     }
 }
