@@ -86,6 +86,10 @@ public sealed class TextRasterizer
         _ => rtl ? boxWidth - textWidth : 0f,
     };
 
+    /// <summary>The laid-out block of a label, as <see cref="Rasterize"/> would paint it (tests read glyph positions).</summary>
+    internal TextBlock LayoutFor(string text, TextStyle style, float boxWidth) =>
+        Layout(text, style, boxWidth, style.Wrap && boxWidth >= 1f, IsRightToLeft(text), SKColors.White, SKColor.Empty);
+
     private TextBlock Layout(string text, TextStyle style, float boxWidth, bool wrap, bool rtl, SKColor color, SKColor halo)
     {
         var block = new TextBlock
