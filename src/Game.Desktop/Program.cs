@@ -31,7 +31,9 @@ public static class Program
             return 2;
         }
 
-        var runtime = new Runtime();
+        LogBook.Global.Sink = line => Console.Error.WriteLine(line);
+        var audio = MonoGameAudioBackend.Create(Path.Combine(content, "sounds"));
+        var runtime = new Runtime(new ServiceSet { Audio = audio });
         runtime.Log.Sink = line => Console.Error.WriteLine(line);
         runtime.Scenes.SetBuildList(BuildList.Read(content));
         runtime.Scenes.AddSource(DevScenes.Create());
@@ -54,6 +56,7 @@ public static class Program
         }
 
         host.Run();
+        (audio as IDisposable)?.Dispose();
         return host.ExitCode;
     }
 }

@@ -1,0 +1,129 @@
+using System.Numerics;
+using Engine;
+using Engine.Desktop;
+
+namespace Desktop.Tests;
+
+public sealed class StandInTests
+{
+    private readonly HeadlessHost _host = new();
+    private InputSystem Input => _host.Runtime.Input;
+
+    private Touch[] Frame()
+    {
+        _host.Step();
+        return Input.Touches.OrderBy(t => t.FingerId).ToArray();
+    }
+
+    [Fact]
+    public void Left_button_is_one_finger()
+    {
+        var p = new PointerEmulator(Input);
+        p.Update(new Vector2(100, 100), left: true, right: false, ctrl: false);
+        var t = Frame();
+        Assert.Single(t);
+        Assert.Equal(TouchPhase.Began, t[0].Phase);
+        p.Update(new Vector2(130, 100), true, false, false);
+        Assert.Equal(new Vector2(130, 100), Frame()[0].Position);
+        p.Update(new Vector2(130, 100), false, false, false);
+        Assert.Equal(TouchPhase.Ended, Frame()[0].Phase);
+        Assert.Empty(Frame());
+    }
+
+    [Theory]
+    [InlineData(false, true, false)]
+    [InlineData(true, false, true)]
+    public void Right_button_or_ctrl_left_pinches_with_a_mirrored_second_finger(bool left, bool right, bool ctrl)
+    {
+        var p = new PointerEmulator(Input);
+        var anchor = new Vector2(200, 300);
+        p.Update(anchor, left, right, ctrl);
+        Assert.Single(Frame());
+        // The second finger waits for a spread, so a pinch never starts at zero distance.
+        p.Update(anchor + new Vector2(3, 0), left, right, ctrl);
+        Assert.Single(Frame());
+        p.Update(anchor + new Vector2(20, 0), left, right, ctrl);
+        var t = Frame();
+        Assert.Equal(2, t.Length);
+        Assert.Equal(anchor, t[0].Position);
+        Assert.Equal(anchor - new Vector2(20, 0), t[1].Position);
+        Assert.Equal(TouchPhase.Began, t[1].Phase);
+        p.Update(anchor + new Vector2(60, 10), left, right, ctrl);
+        t = Frame();
+        Assert.Equal(anchor, t[0].Position);
+        Assert.Equal(anchor - new Vector2(60, 10), t[1].Position);
+        Assert.Equal(new Vector2(60, 10).Length(), Vector2.Distance(t[0].Position, t[1].Position), 0.01f);
+        p.Update(anchor + new Vector2(60, 10), false, false, false);
+        t = Frame();
+        Assert.All(t, x => Assert.Equal(TouchPhase.Ended, x.Phase));
+        Assert.Empty(Frame());
+    }
+
+    [Fact]
+    public void Arrow_keys_tilt_and_release_returns_to_rest()
+    {
+        var m = new MotionEmulator(Input);
+        m.Update(left: false, right: true, up: false, down: false, upsideDown: false);
+        _host.Step();
+        Assert.Equal(MotionEmulator.TiltAmount, Input.Acceleration.X, 3);
+        Assert.Equal(1f, Input.Acceleration.Length(), 3);
+        m.Update(false, false, true, false, false);
+        _host.Step();
+        Assert.Equal(0f, Input.Acceleration.X, 3);
+        Assert.Equal(MotionEmulator.TiltAmount, Input.Acceleration.Y, 3);
+        m.Update(false, false, false, false, false);
+        _host.Step();
+        Assert.Equal(MotionEmulator.Rest, Input.Acceleration);
+    }
+
+    [Fact]
+    public void U_holds_the_phone_upside_down()
+    {
+        var m = new MotionEmulator(Input);
+        m.Update(false, false, false, false, upsideDown: true);
+        _host.Step();
+        // The game's upside-down rule: y above 0.8 and x at most 1.
+        Assert.True(Input.Acceleration.Y > 0.8f && Input.Acceleration.X <= 1f);
+        m.Update(false, false, false, false, false);
+        _host.Step();
+        Assert.Equal(MotionEmulator.Rest, Input.Acceleration);
+    }
+
+    [Fact]
+    public void K_shakes_harder_than_the_game_thresholds_then_rests()
+    {
+        var m = new MotionEmulator(Input);
+        m.Shake();
+        var strongest = 0f;
+        for (var i = 0; i < MotionEmulator.ShakeFrames + 2; i++)
+        {
+            m.Update(false, false, false, false, false);
+            _host.Step();
+            strongest = MathF.Max(strongest, Input.Acceleration.LengthSquared());
+        }
+        Assert.True(strongest >= 8f);
+        Assert.Equal(MotionEmulator.Rest, Input.Acceleration);
+    }
+
+    [Fact]
+    public void Typed_characters_arrive_as_text_and_control_characters_do_not()
+    {
+        var d = new DeviceInput(Input);
+        foreach (var c in "سلام ab\b\r") d.OnTextInput(c);
+        d.Poll(default, default, active: true);
+        _host.Step();
+        Assert.Equal("سلام ab", Input.TypedText);
+    }
+
+    [Fact]
+    public void Escape_is_the_back_key()
+    {
+        var d = new DeviceInput(Input);
+        d.Poll(default, new Microsoft.Xna.Framework.Input.KeyboardState(Microsoft.Xna.Framework.Input.Keys.Escape), true);
+        _host.Step();
+        Assert.True(Input.GetKeyDown(Key.Escape));
+        d.Poll(default, default, true);
+        _host.Step();
+        Assert.True(Input.GetKeyUp(Key.Escape));
+    }
+}
