@@ -143,6 +143,7 @@ public sealed class GameManager_UI : Behaviour
         var data = EasySave_Manager.EnsureLoaded();
         data._hasUserGaveRating = true;
         EasySave_Manager.SaveGame();
+        StoreIntents.TryStart(StoreIntents.Rating(MainMenu_Controller._currentStore_type, GameSettings.GameApplicationId));
         StartCoroutine(AfterRating());
     }
 

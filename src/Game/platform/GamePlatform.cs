@@ -9,10 +9,13 @@ public static class GamePlatform
     private static string? _dataFolder;
     private static ISaveStore? _saveStore;
 
-    /// <summary>The app's private data folder (the user data folder unless the host chose another).</summary>
+    /// <summary>
+    /// The app's private data folder: the one set here (tests), else the running engine's storage
+    /// service (the desktop host points it at the user data folder or --data-dir), else the user data folder.
+    /// </summary>
     public static string DataFolder
     {
-        get => _dataFolder ??= DefaultDataFolder();
+        get => _dataFolder ?? Engine.Runtime.CurrentOrNull?.Services.Storage.PersistentDataPath ?? DefaultDataFolder();
         set => _dataFolder = value;
     }
 
@@ -21,6 +24,8 @@ public static class GamePlatform
         get => _saveStore ??= new JsonFileSaveStore(() => DataFolder);
         set => _saveStore = value;
     }
+
+    public static IIntentLauncher Intents { get; set; } = new DesktopIntentLauncher();
 
     /// <summary>A run from the authoring tools: a missing record starts fresh, development keys work, no analytics.</summary>
     public static bool IsEditorRun { get; set; }

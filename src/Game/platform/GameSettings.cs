@@ -1,0 +1,8 @@
+namespace Game;
+
+/// <summary>Build settings of the game itself; the desktop host may replace them from its settings file.</summary>
+public static class GameSettings
+{
+    /// <summary>The game's own application id in the stores.</summary>
+    public static string GameApplicationId { get; set; } = "com.nivora.zarmino";
+}
