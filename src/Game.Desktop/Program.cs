@@ -33,7 +33,19 @@ public static class Program
 
         LogBook.Global.Sink = line => Console.Error.WriteLine(line);
         var audio = MonoGameAudioBackend.Create(Path.Combine(content, "sounds"));
-        var runtime = new Runtime(new ServiceSet { Audio = audio });
+        var (dataDir, cacheDir) = DesktopPaths.Resolve(options.DataDir);
+        var preferences = new FilePreferences(Path.Combine(dataDir, "preferences.json"));
+        var runtime = new Runtime(new ServiceSet
+        {
+            Audio = audio,
+            Storage = new FolderAppStorage(dataDir, cacheDir),
+            Preferences = preferences,
+            Network = new SystemNetworkReachability(),
+            UrlOpener = new SystemUrlOpener(),
+            Lifetime = new WindowLifetime(),
+            ScreenCapture = new WindowScreenCapture(),
+            Clipboard = new SdlClipboard(),
+        });
         runtime.Log.Sink = line => Console.Error.WriteLine(line);
         runtime.Scenes.SetBuildList(BuildList.Read(content));
         runtime.Scenes.AddSource(DevScenes.Create());
@@ -56,6 +68,7 @@ public static class Program
         }
 
         host.Run();
+        preferences.Save();
         (audio as IDisposable)?.Dispose();
         return host.ExitCode;
     }

@@ -86,6 +86,8 @@ public sealed class DesktopHost : MgGame
         _fonts = new FontSet(Path.Combine(ContentDir, "fonts"));
         _text = new TextTextureCache(GraphicsDevice, new TextRasterizer(_fonts));
         _renderer = new DrawListRenderer(GraphicsDevice, _pictures, _text);
+        if (Runtime.Services.ScreenCapture is WindowScreenCapture capture) capture.IsAvailable = true;
+        if (Runtime.Services.Lifetime is WindowLifetime lifetime) lifetime.Attach(this);
         Started?.Invoke(this);
     }
 
@@ -125,6 +127,9 @@ public sealed class DesktopHost : MgGame
         }
         else _renderer!.Render(_list, w, h);
 
+        if (Runtime.Services.ScreenCapture is WindowScreenCapture capture && capture.HasPending)
+            capture.Complete(Runtime, () => ReadFrame(w, h));
+
         base.Draw(gameTime);
         FramesDrawn++;
         if (!_firstDrawn) { _firstDrawn = true; Log.Info($"First frame drawn at {w}x{h}."); }
@@ -141,24 +146,45 @@ public sealed class DesktopHost : MgGame
         if (_showHelp) HelpOverlay.Append(_list, w, h);
     }
 
-    /// <summary>Draws the current frame into an off-screen target and writes it as PNG (the back buffer cannot be read reliably).</summary>
+    /// <summary>
+    /// Draws the current frame again into an off-screen target and reads it back as top-down RGB
+    /// (the back buffer cannot be read reliably without a real display).
+    /// </summary>
+    public ScreenImage ReadFrame(int w, int h)
+    {
+        using var target = new RenderTarget2D(GraphicsDevice, w, h, false, SurfaceFormat.Color, DepthFormat.None);
+        try
+        {
+            GraphicsDevice.SetRenderTarget(target);
+            _renderer!.Render(_list, w, h);
+        }
+        finally { GraphicsDevice.SetRenderTarget(null); }
+        var rgba = new byte[w * h * 4];
+        target.GetData(rgba);
+        var rgb = new byte[w * h * 3];
+        for (int i = 0, j = 0; i < rgba.Length; i += 4, j += 3)
+        {
+            rgb[j] = rgba[i];
+            rgb[j + 1] = rgba[i + 1];
+            rgb[j + 2] = rgba[i + 2];
+        }
+        return new ScreenImage(w, h, rgb);
+    }
+
+    /// <summary>Writes the current frame as a PNG file.</summary>
     public bool SaveScreenshot(string path, int w, int h)
     {
         try
         {
-            using var target = new RenderTarget2D(GraphicsDevice, w, h, false, SurfaceFormat.Color, DepthFormat.None);
-            GraphicsDevice.SetRenderTarget(target);
-            _renderer!.Render(_list, w, h);
-            GraphicsDevice.SetRenderTarget(null);
+            var png = ReadFrame(w, h).EncodePng();
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            using (var file = File.Create(path)) target.SaveAsPng(file, w, h);
+            File.WriteAllBytes(path, png);
             Log.Info($"Screenshot saved to {path} ({w}x{h}).");
             return true;
         }
         catch (Exception e)
         {
-            GraphicsDevice.SetRenderTarget(null);
             Log.Error($"Screenshot to {path} failed: {e.Message}");
             return false;
         }
