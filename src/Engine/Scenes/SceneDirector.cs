@@ -55,6 +55,17 @@ public sealed class SceneDirector
         return op;
     }
 
+    /// <summary>
+    /// Reads the running scene from its source again and switches to it at the end of the frame (authors'
+    /// hot reload). A refused reload is logged and the running scene stays.
+    /// </summary>
+    public void ReloadActive()
+    {
+        var name = _runtime.ActiveScene.Name;
+        if (!Exists(name)) { Log.Warning($"Scene '{name}' is not in the build; cannot reload it."); return; }
+        _pending = (name, null);
+    }
+
     /// <summary>Loads a scene now, outside the frame loop (host start-up and tests).</summary>
     public bool LoadImmediately(string sceneName)
     {

@@ -1,0 +1,26 @@
+using YamlDotNet.RepresentationModel;
+
+namespace Engine;
+
+/// <summary>A component as a scene file describes it: its type and the values for its settings, later ones winning.</summary>
+internal sealed class ComponentSpec
+{
+    public ComponentSpec(Type type, YamlNode at, SpecOrigin origin)
+    {
+        Type = type;
+        At = at;
+        Origin = origin;
+    }
+
+    public Type Type { get; }
+    public YamlNode At { get; }
+    public SpecOrigin Origin { get; }
+    public List<MemberValue> Values { get; } = new();
+    public Component? Built { get; set; }
+
+    public void Set(MemberValue value)
+    {
+        Values.RemoveAll(v => v.Member == value.Member);
+        Values.Add(value);
+    }
+}

@@ -1,0 +1,21 @@
+using System.Reflection;
+using YamlDotNet.RepresentationModel;
+
+namespace Engine;
+
+/// <summary>A value written for one field or property of a component, applied once the whole tree exists.</summary>
+internal sealed class MemberValue
+{
+    public MemberValue(MemberInfo member, YamlNode key, YamlNode node, SpecOrigin origin)
+    {
+        Member = member;
+        Key = key;
+        Node = node;
+        Origin = origin;
+    }
+
+    public MemberInfo Member { get; }
+    public YamlNode Key { get; }
+    public YamlNode Node { get; }
+    public SpecOrigin Origin { get; }
+}

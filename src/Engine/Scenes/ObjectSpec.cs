@@ -1,0 +1,39 @@
+using System.Numerics;
+using YamlDotNet.RepresentationModel;
+
+namespace Engine;
+
+/// <summary>An object as a scene file (with its prefabs and overrides applied) describes it.</summary>
+internal sealed class ObjectSpec
+{
+    public ObjectSpec(YamlNode at, SpecOrigin origin)
+    {
+        At = at;
+        Origin = origin;
+    }
+
+    public string Name { get; set; } = "";
+    public YamlNode At { get; }
+    public SpecOrigin Origin { get; }
+    public string Tag { get; set; } = Tags.Untagged;
+    public bool Active { get; set; } = true;
+    public Vector3 Position { get; set; }
+    public float Rotation { get; set; }
+    public Vector3 Scale { get; set; } = Vector3.One;
+    public ObjectSpec? Parent { get; set; }
+    public List<ComponentSpec> Components { get; } = new();
+    public List<ObjectSpec> Children { get; } = new();
+
+    /// <summary>Pointer and click bindings by event key ("on_click"...), routed to a component once the object is complete.</summary>
+    public Dictionary<string, (YamlNode Node, SpecOrigin Origin)> Events { get; } = new();
+
+    public GameObject? Built { get; set; }
+
+    public string Path => Parent == null ? Name : Parent.Path + "/" + Name;
+
+    public void AddChild(ObjectSpec child)
+    {
+        child.Parent = this;
+        Children.Add(child);
+    }
+}

@@ -1,0 +1,66 @@
+using System.Reflection;
+
+namespace Engine;
+
+/// <summary>
+/// Makes the described tree real in a scene that is not live yet: objects, then components, then — with
+/// the whole tree in place — every written value, references and bindings included.
+/// </summary>
+internal sealed class SceneBinder
+{
+    private readonly SceneErrorList _errors;
+    private readonly SceneValueReader _values;
+
+    public SceneBinder(SceneErrorList errors, SceneValueReader values)
+    {
+        _errors = errors;
+        _values = values;
+    }
+
+    public void Build(SceneSpec spec, Scene scene)
+    {
+        scene.BackgroundColor = spec.Background;
+        foreach (var root in spec.Roots) Create(root, scene, null);
+        _values.Paths = new ScenePathResolver(spec, _errors);
+        foreach (var root in spec.Roots) Apply(root);
+    }
+
+    private void Create(ObjectSpec spec, Scene scene, Transform? parent)
+    {
+        var go = scene.CreateObject(spec.Name, parent);
+        go.Tag = spec.Tag;
+        spec.Built = go;
+        foreach (var c in spec.Components)
+        {
+            try { c.Built = go.AddComponent(c.Type); }
+            catch (Exception e) when (e is TargetInvocationException or MissingMethodException or ArgumentException)
+            {
+                _errors.Add(c.Origin.File, c.At, $"{c.Type.Name} cannot be created: {(e.InnerException ?? e).Message}");
+            }
+        }
+        var t = go.Transform;
+        t.LocalPosition = spec.Position;
+        t.LocalRotation = spec.Rotation;
+        t.LocalScale = spec.Scale;
+        foreach (var child in spec.Children) Create(child, scene, go.Transform);
+        if (!spec.Active) go.SetActive(false);
+    }
+
+    private void Apply(ObjectSpec spec)
+    {
+        foreach (var c in spec.Components)
+        {
+            if (c.Built == null) continue;
+            foreach (var v in c.Values)
+            {
+                if (!_values.TryRead(v.Node, SceneMembers.TypeOf(v.Member), v.Origin, spec, SceneMembers.AssetKindOf(v.Member), out var value)) continue;
+                try { SceneMembers.SetValue(v.Member, c.Built, value); }
+                catch (TargetInvocationException e)
+                {
+                    _errors.Add(v.Origin.File, v.Node, $"{c.Type.Name}.{v.Member.Name} refused the value: {(e.InnerException ?? e).Message}");
+                }
+            }
+        }
+        foreach (var child in spec.Children) Apply(child);
+    }
+}

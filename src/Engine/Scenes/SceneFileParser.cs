@@ -1,0 +1,407 @@
+using System.Numerics;
+using YamlDotNet.Core;
+using YamlDotNet.RepresentationModel;
+
+namespace Engine;
+
+/// <summary>
+/// Reads a scene file (and the prefabs it includes) into a described tree: objects, components with the
+/// values written for their settings, bindings, prefab copies with their overrides applied. Values that
+/// need the whole tree (references, bindings) are kept as written and read by the binder afterwards.
+/// </summary>
+internal sealed class SceneFileParser
+{
+    private static readonly string[] ObjectKeys = { "name", "tag", "active", "position", "rotation", "scale", "components", "children", "on_click", "on_down", "on_up", "on_exit" };
+    private static readonly string[] InstanceKeys = { "prefab", "name", "tag", "active", "position", "rotation", "scale", "overrides" };
+    private static readonly string[] OverrideKeys = { "name", "tag", "active", "position", "rotation", "scale", "components", "children", "on_click", "on_down", "on_up", "on_exit", "remove", "remove_components" };
+
+    private readonly string _prefabsDir;
+    private readonly ComponentTypeCatalog _types;
+    private readonly SceneValueReader _values;
+    private readonly SceneErrorList _errors;
+    private readonly List<string> _prefabChain = new();
+
+    public SceneFileParser(string scenesDir, ComponentTypeCatalog types, SceneValueReader values, SceneErrorList errors)
+    {
+        _prefabsDir = Path.Combine(scenesDir, "prefabs");
+        _types = types;
+        _values = values;
+        _errors = errors;
+    }
+
+    private enum Mode { Define, Instance, Override }
+
+    public SceneSpec? ParseScene(string fullPath)
+    {
+        var file = SceneErrorList.Display(fullPath);
+        var root = Load(fullPath, file);
+        if (root == null) return null;
+        if (root is not YamlMappingNode map)
+        {
+            _errors.Add(file, root, "a scene file is a mapping with 'settings' and 'objects'");
+            return null;
+        }
+        var scene = new SceneSpec(file);
+        var origin = new SpecOrigin(file);
+        YamlNode? settings = null, objects = null;
+        foreach (var (k, v) in map.Children)
+            switch (Key(k))
+            {
+                case "settings": settings = v; break;
+                case "objects": objects = v; break;
+                default: _errors.Add(file, k, $"unknown scene key '{Key(k)}' (expected settings, objects)"); break;
+            }
+        scene.Roots.Add(ParseSettings(settings, scene, origin, map));
+        if (objects is YamlSequenceNode list)
+        {
+            foreach (var item in list.Children)
+                if (ParseEntry(item, origin) is { } o) scene.Roots.Add(o);
+        }
+        else if (objects != null && !IsEmpty(objects)) _errors.Add(file, objects, "'objects' is a list of objects");
+        foreach (var r in scene.Roots) RouteEvents(r);
+        return scene;
+    }
+
+    // ---- files ----
+
+    private YamlNode? Load(string fullPath, string file)
+    {
+        string text;
+        try { text = File.ReadAllText(fullPath); }
+        catch (IOException e) { _errors.Add(file, (Mark?)null, $"cannot read the file: {e.Message}"); return null; }
+        var stream = new YamlStream();
+        var parser = new Parser(new StringReader(text));
+        try { stream.Load(parser); }
+        catch (YamlException e)
+        {
+            var why = e.InnerException is { } inner && e.Message.Contains("See inner exception") ? inner.Message : e.Message;
+            _errors.Add(file, e.Start, $"malformed YAML: {Clean(why)}");
+            return null;
+        }
+        catch (InvalidOperationException)
+        {
+            // The YAML reader can stop without saying where (an unclosed bracket at the end, for one):
+            // the last thing it read is the nearest place we know.
+            _errors.Add(file, parser.Current?.End, "malformed YAML: the text stops in the middle of a value (an unclosed bracket or quote?)");
+            return null;
+        }
+        if (stream.Documents.Count == 0) { _errors.Add(file, (Mark?)null, "the file is empty"); return null; }
+        if (stream.Documents.Count > 1) { _errors.Add(file, stream.Documents[1].RootNode, "a file holds one document"); return null; }
+        return stream.Documents[0].RootNode;
+    }
+
+    // YamlDotNet puts its own position in front of its messages; ours is already there.
+    private static string Clean(string message)
+    {
+        var close = message.IndexOf("): ", StringComparison.Ordinal);
+        return message.StartsWith("(Line:", StringComparison.Ordinal) && close > 0 ? message[(close + 3)..] : message;
+    }
+
+    // ---- settings and camera ----
+
+    private ObjectSpec ParseSettings(YamlNode? settings, SceneSpec scene, SpecOrigin origin, YamlNode sceneNode)
+    {
+        var camera = new ObjectSpec(settings ?? sceneNode, origin) { Name = "Main Camera", Tag = Tags.MainCamera };
+        var cam = new ComponentSpec(typeof(Camera), settings ?? sceneNode, origin);
+        camera.Components.Add(cam);
+        if (settings == null || IsEmpty(settings)) return camera;
+        if (settings is not YamlMappingNode map) { _errors.Add(origin.File, settings, "'settings' is a mapping"); return camera; }
+        foreach (var (k, v) in map.Children)
+            switch (Key(k))
+            {
+                case "background":
+                    if (_values.TryRead(v, typeof(Color), origin, null, AssetKind.None, out var bg))
+                    {
+                        scene.Background = (Color)bg!;
+                        cam.Set(new MemberValue(SceneMembers.Of(typeof(Camera))[nameof(Camera.BackgroundColor)], k, v, origin));
+                    }
+                    break;
+                case "camera":
+                    ParseCamera(v, camera, cam, origin);
+                    break;
+                default:
+                    _errors.Add(origin.File, k, $"unknown settings key '{Key(k)}' (expected background, camera)");
+                    break;
+            }
+        return camera;
+    }
+
+    private void ParseCamera(YamlNode node, ObjectSpec camera, ComponentSpec cam, SpecOrigin origin)
+    {
+        if (node is not YamlMappingNode map) { _errors.Add(origin.File, node, "'camera' is a mapping with size, position, components"); return; }
+        foreach (var (k, v) in map.Children)
+            switch (Key(k))
+            {
+                case "size": cam.Set(new MemberValue(SceneMembers.Of(typeof(Camera))[nameof(Camera.OrthographicSize)], k, v, origin)); break;
+                case "position": if (Read<Vector3>(v, origin) is { } p) camera.Position = p; break;
+                case "components": ParseComponents(v, camera, origin, patch: false); break;
+                default: _errors.Add(origin.File, k, $"unknown camera key '{Key(k)}' (expected size, position, components)"); break;
+            }
+    }
+
+    // ---- objects ----
+
+    private ObjectSpec? ParseEntry(YamlNode node, SpecOrigin origin)
+    {
+        if (node is not YamlMappingNode map)
+        {
+            _errors.Add(origin.File, node, "an object is a mapping with a 'name' (or a 'prefab')");
+            return null;
+        }
+        if (Find(map, "prefab") != null) return ParseInstance(map, origin);
+        var spec = new ObjectSpec(map, origin);
+        ApplyKeys(spec, map, origin, Mode.Define);
+        if (Find(map, "name") == null) _errors.Add(origin.File, map, "an object needs a 'name'");
+        return spec;
+    }
+
+    private void ApplyKeys(ObjectSpec spec, YamlMappingNode map, SpecOrigin origin, Mode mode)
+    {
+        var allowed = mode switch { Mode.Define => ObjectKeys, Mode.Instance => InstanceKeys, _ => OverrideKeys };
+        foreach (var (k, v) in map.Children)
+        {
+            var key = Key(k);
+            if (!allowed.Contains(key))
+            {
+                var where = mode switch { Mode.Define => "an object", Mode.Instance => "a prefab copy", _ => "an override" };
+                _errors.Add(origin.File, k, $"unknown key '{key}' in {where} (expected {string.Join(", ", allowed)})");
+                continue;
+            }
+            switch (key)
+            {
+                case "name":
+                    if (Scalar(v) is { Length: > 0 } name && name != "." && !name.Contains('/') && !name.Contains(':')) spec.Name = name;
+                    else _errors.Add(origin.File, v, $"an object name is non-empty text without '/' or ':', found {Shown(v)}");
+                    break;
+                case "tag":
+                    if (Scalar(v) is { } tag && Tags.IsKnown(tag)) spec.Tag = tag;
+                    else _errors.Add(origin.File, v, $"unknown tag {Shown(v)} (tags: {string.Join(", ", Tags.All)})");
+                    break;
+                case "active":
+                    if (Read<bool>(v, origin) is { } active) spec.Active = active;
+                    break;
+                case "position":
+                    if (Read<Vector3>(v, origin) is { } pos) spec.Position = pos;
+                    break;
+                case "rotation":
+                    if (Read<float>(v, origin) is { } rot) spec.Rotation = rot;
+                    break;
+                case "scale":
+                    if (ReadScale(v, origin) is { } scale) spec.Scale = scale;
+                    break;
+                case "components":
+                    ParseComponents(v, spec, origin, patch: mode == Mode.Override);
+                    break;
+                case "children":
+                    if (v is YamlSequenceNode kids)
+                    {
+                        foreach (var kid in kids.Children)
+                            if (ParseEntry(kid, origin) is { } child) spec.AddChild(child);
+                    }
+                    else if (!IsEmpty(v)) _errors.Add(origin.File, v, "'children' is a list of objects");
+                    break;
+                case "on_click" or "on_down" or "on_up" or "on_exit":
+                    if (v is YamlSequenceNode) spec.Events[key] = (v, origin);
+                    else _errors.Add(origin.File, v, $"'{key}' is a list of bindings (- call: \"@Path:Component.Method\")");
+                    break;
+                case "remove_components":
+                    RemoveComponents(v, spec, origin);
+                    break;
+                // "prefab", "overrides" and "remove" are read by the caller.
+            }
+        }
+    }
+
+    private Vector3? ReadScale(YamlNode node, SpecOrigin origin)
+    {
+        if (node is YamlScalarNode)
+            return Read<float>(node, origin) is { } s ? new Vector3(s, s, 1f) : null;
+        if (node is YamlSequenceNode { Children.Count: 2 })
+            return Read<Vector2>(node, origin) is { } v ? new Vector3(v, 1f) : null;
+        return Read<Vector3>(node, origin);
+    }
+
+    private T? Read<T>(YamlNode node, SpecOrigin origin) where T : struct =>
+        _values.TryRead(node, typeof(T), origin, null, AssetKind.None, out var value) && value is T t ? t : null;
+
+    // ---- components ----
+
+    private void ParseComponents(YamlNode node, ObjectSpec spec, SpecOrigin origin, bool patch)
+    {
+        if (node is not YamlSequenceNode list)
+        {
+            if (!IsEmpty(node)) _errors.Add(origin.File, node, "'components' is a list: - TypeName: { setting: value }");
+            return;
+        }
+        foreach (var entry in list.Children)
+        {
+            YamlNode nameNode;
+            YamlNode? settings = null;
+            if (entry is YamlScalarNode) nameNode = entry;
+            else if (entry is YamlMappingNode { Children.Count: 1 } one) (nameNode, settings) = one.Children.First();
+            else
+            {
+                _errors.Add(origin.File, entry, "a component is written as 'TypeName' or 'TypeName: { setting: value }'");
+                continue;
+            }
+            var typeName = Scalar(nameNode) ?? "";
+            var type = _types.Resolve(typeName, out var problem);
+            if (type == null) { _errors.Add(origin.File, nameNode, problem!); continue; }
+            if (type == typeof(Transform)) { _errors.Add(origin.File, nameNode, "Transform is not listed: position, rotation and scale are keys of the object"); continue; }
+            if (type == typeof(Camera))
+            {
+                _errors.Add(origin.File, nameNode, "the scene's camera comes from settings.camera");
+                continue;
+            }
+            ComponentSpec? component = null;
+            if (patch)
+            {
+                var existing = spec.Components.Where(c => c.Type == type).ToList();
+                if (existing.Count > 1) { _errors.Add(origin.File, nameNode, $"'{spec.Path}' has {existing.Count} {type.Name} components; an override cannot tell which one to change"); continue; }
+                component = existing.FirstOrDefault();
+            }
+            if (component == null)
+            {
+                if (typeof(Transform).IsAssignableFrom(type) && spec.Components.Any(c => typeof(Transform).IsAssignableFrom(c.Type)))
+                {
+                    _errors.Add(origin.File, nameNode, $"'{spec.Path}' already has a {type.Name}");
+                    continue;
+                }
+                component = new ComponentSpec(type, nameNode, origin);
+                spec.Components.Add(component);
+            }
+            if (settings == null || IsEmpty(settings)) continue;
+            if (settings is not YamlMappingNode fields) { _errors.Add(origin.File, settings, $"the settings of {type.Name} are a mapping: {{ setting: value }}"); continue; }
+            foreach (var (k, v) in fields.Children)
+            {
+                var member = SceneMembers.Find(type, Key(k), out var why);
+                if (member == null) _errors.Add(origin.File, k, why!);
+                else component.Set(new MemberValue(member, k, v, origin));
+            }
+        }
+    }
+
+    private void RemoveComponents(YamlNode node, ObjectSpec spec, SpecOrigin origin)
+    {
+        var names = node is YamlSequenceNode seq ? seq.Children.ToList() : new List<YamlNode> { node };
+        foreach (var n in names)
+        {
+            var type = _types.Resolve(Scalar(n) ?? "", out var problem);
+            if (type == null) { _errors.Add(origin.File, n, problem!); continue; }
+            if (spec.Components.RemoveAll(c => c.Type == type) == 0)
+                _errors.Add(origin.File, n, $"'{spec.Path}' has no {type.Name} to remove");
+        }
+    }
+
+    /// <summary>Pointer and click bindings go to the object's own widget when it has one (a button's OnClick), else to PointerBindings.</summary>
+    private static void RouteEvents(ObjectSpec spec)
+    {
+        foreach (var (key, (node, origin)) in spec.Events)
+        {
+            var memberName = key switch { "on_click" => "OnClick", "on_down" => "OnDown", "on_up" => "OnUp", _ => "OnExit" };
+            var owner = spec.Components.FirstOrDefault(c => c.Type != typeof(PointerBindings) && HoldsBindings(c.Type, memberName))
+                ?? spec.Components.FirstOrDefault(c => c.Type == typeof(PointerBindings));
+            if (owner == null)
+            {
+                owner = new ComponentSpec(typeof(PointerBindings), node, origin);
+                spec.Components.Add(owner);
+            }
+            owner.Set(new MemberValue(SceneMembers.Of(owner.Type)[memberName], node, node, origin));
+        }
+        foreach (var child in spec.Children) RouteEvents(child);
+    }
+
+    private static bool HoldsBindings(Type type, string memberName) =>
+        SceneMembers.Of(type).TryGetValue(memberName, out var m)
+        && SceneMembers.TypeOf(m) is var t && (t == typeof(List<Binding>) || t == typeof(Binding[]) || t == typeof(Binding));
+
+    // ---- prefabs ----
+
+    private ObjectSpec? ParseInstance(YamlMappingNode map, SpecOrigin origin)
+    {
+        var nameNode = Find(map, "prefab")!;
+        var name = Scalar(nameNode) ?? "";
+        var parts = name.Replace('\\', '/').Split('/');
+        if (name.Length == 0 || Path.IsPathRooted(name) || parts.Any(p => p is "" or "." or ".."))
+        {
+            _errors.Add(origin.File, nameNode, $"a prefab is named by its file under scenes/prefabs, without extension; found {Shown(nameNode)}");
+            return null;
+        }
+        var full = Path.GetFullPath(Path.Combine(_prefabsDir, name + ".yaml"));
+        if (!File.Exists(full))
+        {
+            _errors.Add(origin.File, nameNode, $"no prefab '{name}' (looked for {SceneErrorList.Display(full)})");
+            return null;
+        }
+        if (_prefabChain.Contains(full))
+        {
+            var chain = _prefabChain.Append(full).Select(p => Path.GetFileNameWithoutExtension(p));
+            _errors.Add(origin.File, nameNode, $"prefab '{name}' includes itself: {string.Join(" -> ", chain)}");
+            return null;
+        }
+        _prefabChain.Add(full);
+        try
+        {
+            var file = SceneErrorList.Display(full);
+            var root = Load(full, file);
+            if (root == null) return null;
+            if (root is not YamlMappingNode top || top.Children.Count != 1 || Key(top.Children.First().Key) != "object")
+            {
+                _errors.Add(file, root, "a prefab file holds one 'object:' (the root of the prefab)");
+                return null;
+            }
+            var prefabOrigin = new SpecOrigin(file);
+            var instance = ParseEntry(top.Children.First().Value, prefabOrigin);
+            if (instance == null) return null;
+            prefabOrigin.Scope = instance;
+            prefabOrigin.ScopeName = instance.Name;
+
+            ApplyKeys(instance, map, origin, Mode.Instance);
+            if (Find(map, "overrides") is { } overrides) ApplyOverrides(instance, overrides, origin);
+            return instance;
+        }
+        finally { _prefabChain.RemoveAt(_prefabChain.Count - 1); }
+    }
+
+    private void ApplyOverrides(ObjectSpec instance, YamlNode node, SpecOrigin origin)
+    {
+        if (node is not YamlMappingNode map)
+        {
+            if (!IsEmpty(node)) _errors.Add(origin.File, node, "'overrides' maps a path inside the prefab (\".\" for its root) to the changes");
+            return;
+        }
+        foreach (var (k, v) in map.Children)
+        {
+            var path = Key(k);
+            var target = ScenePathResolver.Walk(instance, path, path, k, origin.File, _errors);
+            if (target == null) continue;
+            if (v is not YamlMappingNode changes) { _errors.Add(origin.File, v, "an override is a mapping of changes"); continue; }
+            if (Find(changes, "remove") is { } remove)
+            {
+                if (Read<bool>(remove, origin) != true) continue;
+                if (target.Parent == null) { _errors.Add(origin.File, remove, "the root of a prefab copy cannot be removed; leave the copy out instead"); continue; }
+                if (changes.Children.Count > 1) _errors.Add(origin.File, k, "an override that removes its object changes nothing else");
+                target.Parent.Children.Remove(target);
+                continue;
+            }
+            ApplyKeys(target, changes, origin, Mode.Override);
+        }
+    }
+
+    // ---- helpers ----
+
+    private static string Key(YamlNode node) => Scalar(node) ?? "";
+    private static string? Scalar(YamlNode node) => node is YamlScalarNode s ? s.Value : null;
+
+    private static YamlNode? Find(YamlMappingNode map, string key)
+    {
+        foreach (var (k, v) in map.Children)
+            if (Key(k) == key) return v;
+        return null;
+    }
+
+    private static bool IsEmpty(YamlNode node) =>
+        node is YamlScalarNode { Style: ScalarStyle.Plain or ScalarStyle.Any } s && (s.Value is null or "" or "~" or "null");
+
+    private static string Shown(YamlNode node) => node is YamlScalarNode s ? $"'{s.Value}'" : node is YamlSequenceNode ? "a list" : "a mapping";
+}

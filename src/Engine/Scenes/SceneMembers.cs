@@ -1,0 +1,60 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Engine;
+
+/// <summary>
+/// The settings a scene file may write on a type, by their public names: public fields, [SerializeField]
+/// fields and public settable properties (the same ones a copy carries), plus a component's Enabled flag.
+/// </summary>
+internal static class SceneMembers
+{
+    private static readonly ConcurrentDictionary<Type, Dictionary<string, MemberInfo>> Cache = new();
+    private static readonly PropertyInfo EnabledProperty = typeof(Component).GetProperty(nameof(Component.Enabled))!;
+
+    public static IReadOnlyDictionary<string, MemberInfo> Of(Type type) => Cache.GetOrAdd(type, t =>
+    {
+        var map = new Dictionary<string, MemberInfo>(StringComparer.Ordinal);
+        foreach (var f in ObjectCloner.SettingFields(t)) map.TryAdd(f.Name, f);
+        foreach (var p in ObjectCloner.SettingProperties(t)) map.TryAdd(p.Name, p);
+        if (typeof(Component).IsAssignableFrom(t) && !typeof(Transform).IsAssignableFrom(t)) map.TryAdd(EnabledProperty.Name, EnabledProperty);
+        return map;
+    });
+
+    public static MemberInfo? Find(Type type, string name, out string? problem)
+    {
+        problem = null;
+        var members = Of(type);
+        if (members.TryGetValue(name, out var m)) return m;
+        problem = $"{type.Name} has no setting '{name}'" + NearNames.Hint(name, members.Keys);
+        return null;
+    }
+
+    public static Type TypeOf(MemberInfo m) => m switch
+    {
+        FieldInfo f => f.FieldType,
+        PropertyInfo p => p.PropertyType,
+        _ => throw new ArgumentException(m.Name),
+    };
+
+    public static void SetValue(MemberInfo m, object target, object? value)
+    {
+        if (m == EnabledProperty) { ((Component)target).EnabledRaw = (bool)value!; return; }
+        if (m is FieldInfo f) f.SetValue(target, value);
+        else ((PropertyInfo)m).SetValue(target, value);
+    }
+
+    /// <summary>What kind of asset name a string setting holds, from its mark or its name.</summary>
+    public static AssetKind AssetKindOf(MemberInfo m)
+    {
+        if (m.IsDefined(typeof(PictureIdAttribute))) return AssetKind.Picture;
+        if (m.IsDefined(typeof(SoundNameAttribute))) return AssetKind.Sound;
+        var t = TypeOf(m);
+        var isText = t == typeof(string) || t == typeof(string[]) || t == typeof(List<string>);
+        if (!isText) return AssetKind.None;
+        var n = m.Name.ToLowerInvariant();
+        if (n.Contains("sprite") || n.Contains("picture")) return AssetKind.Picture;
+        if (n.Contains("sound")) return AssetKind.Sound;
+        return AssetKind.None;
+    }
+}

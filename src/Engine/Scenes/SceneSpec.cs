@@ -1,0 +1,15 @@
+using YamlDotNet.RepresentationModel;
+
+namespace Engine;
+
+/// <summary>A parsed scene file: settings and the root objects (the camera first).</summary>
+internal sealed class SceneSpec
+{
+    public SceneSpec(string file) => File = file;
+
+    public string File { get; }
+    public Color Background { get; set; } = new(0.93f, 0.95f, 0.97f, 1f);
+    public float CameraSize { get; set; } = 5f;
+    public YamlNode? CameraSizeAt { get; set; }
+    public List<ObjectSpec> Roots { get; } = new();
+}

@@ -1,0 +1,64 @@
+namespace Engine;
+
+/// <summary>
+/// Scenes from YAML files under content/scenes, in the order of content/build.txt. Each build reads the
+/// file (and its prefabs) from disk again, so an edited scene shows on its next load. A scene with any
+/// error is refused whole; the errors name file, line, column and what is wrong.
+/// </summary>
+public sealed class YamlSceneSource : ISceneSource
+{
+    private readonly Dictionary<string, BuildListEntry> _byName = new(StringComparer.OrdinalIgnoreCase);
+    private readonly List<BuildListEntry> _entries;
+    private readonly List<string> _buildListErrors = new();
+
+    /// <param name="contentRoot">The content folder (see <see cref="ContentRoot"/>).</param>
+    /// <param name="assets">Which pictures and sounds exist; by default the content folder's art and sounds.</param>
+    /// <param name="types">Component types scene files may name; by default the engine's and the game's.</param>
+    public YamlSceneSource(string contentRoot, IAssetCatalog? assets = null, ComponentTypeCatalog? types = null)
+    {
+        ContentRootPath = Path.GetFullPath(contentRoot);
+        ScenesFolder = Path.Combine(ContentRootPath, "scenes");
+        Assets = assets ?? new FolderAssetCatalog(ContentRootPath);
+        Types = types ?? new ComponentTypeCatalog();
+        _entries = BuildListFile.Read(ContentRootPath, _buildListErrors);
+        foreach (var e in _entries) _byName[e.SceneName] = e;
+    }
+
+    public string ContentRootPath { get; }
+    public string ScenesFolder { get; }
+    public IAssetCatalog Assets { get; }
+    public ComponentTypeCatalog Types { get; }
+
+    /// <summary>The build list as read: scene files in build order.</summary>
+    public IReadOnlyList<BuildListEntry> Entries => _entries;
+
+    public IReadOnlyList<string> SceneNames => _entries.Select(e => e.SceneName).ToList();
+
+    /// <summary>Problems with build.txt itself (missing files, repeated names).</summary>
+    public IReadOnlyList<string> BuildListErrors => _buildListErrors;
+
+    /// <summary>Adds this source to a runtime's scenes and makes its build list theirs.</summary>
+    public void Install(SceneDirector director)
+    {
+        director.AddSource(this);
+        director.SetBuildList(SceneNames);
+    }
+
+    public string? FileOf(string sceneName) =>
+        _byName.TryGetValue(sceneName, out var e) ? Path.Combine(ScenesFolder, e.RelativePath) : null;
+
+    public bool Has(string sceneName) => _byName.ContainsKey(sceneName);
+
+    public bool TryBuild(string sceneName, Scene into, List<string> errors)
+    {
+        var file = FileOf(sceneName);
+        if (file == null) { errors.Add($"no scene '{sceneName}' in {BuildListFile.FileName}"); return false; }
+        into.SourcePath = file;
+        var list = new SceneErrorList();
+        var values = new SceneValueReader(list, Assets, Types);
+        var spec = new SceneFileParser(ScenesFolder, Types, values, list).ParseScene(file);
+        if (spec != null) new SceneBinder(list, values).Build(spec, into);
+        errors.AddRange(list.Lines);
+        return spec != null && list.Count == 0;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Engine.Tests.Scenes;
+
+public enum Prize_Kind
+{
+    Coins,
+    Hint,
+    Skip,
+}

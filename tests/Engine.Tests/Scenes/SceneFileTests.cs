@@ -1,0 +1,184 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+
+namespace Engine.Tests.Scenes;
+
+public class SceneFileTests
+{
+    private static HeadlessHost Loaded(string scene)
+    {
+        var host = SceneFixtures.Host();
+        Assert.True(host.LoadScene(scene), string.Join("\n", host.Log.Lines));
+        return host;
+    }
+
+    [Theory]
+    [InlineData("_count", "7")]
+    [InlineData("_speed", "-2.5")]
+    [InlineData("_flag", "True")]
+    [InlineData("_title", "سلام، دنیا")]
+    [InlineData("_kind", "Hint")]
+    [InlineData("_tint", "(1, 0, 0, 0.5019608)")]
+    [InlineData("_offset", "(0.5, -1)")]
+    [InlineData("_spot", "(1, 2, 0)")]
+    [InlineData("_replaceSprite", "apple")]
+    [InlineData("_onHit", "Item_Click")]
+    [InlineData("_target", "@Holder/Face")]
+    [InlineData("_anchor", "@Other:Transform")]
+    [InlineData("_tally", "@Holder:Tally")]
+    [InlineData("_numbers", "[3, 1, 2]")]
+    [InlineData("_words", "[یک, two]")]
+    [InlineData("_items", "[@Holder/Face, @Holder, @Holder/Face]")]
+    [InlineData("_prize", "{_coins=30, _note=جایزه, _kind=Skip}")]
+    [InlineData("_prizes", "[{_coins=1, _note=, _kind=Coins}, {_coins=2, _note=, _kind=Coins}]")]
+    [InlineData("_onDone", "@Holder:Tally.M_Add(Int 5)")]
+    [InlineData("_hidden", "9")]
+    [InlineData("Lives", "3")]
+    public void A_written_value_arrives_in_the_component(string member, string expected)
+    {
+        var holder = Loaded("values").Get<Kinds_Holder>("Holder");
+        var type = typeof(Kinds_Holder);
+        var value = (object?)type.GetField(member, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic)?.GetValue(holder)
+            ?? type.GetProperty(member)!.GetValue(holder);
+        Assert.Equal(expected, Show(value));
+    }
+
+    [Fact]
+    public void Object_keys_and_settings_shape_the_tree()
+    {
+        var host = Loaded("values");
+        var holder = host.Find("Holder");
+        Assert.Equal(Tags.Item_A, holder.Tag);
+        Assert.Equal(new Vector3(1.5f, -2, 3), holder.Transform.LocalPosition);
+        Assert.Equal(45f, holder.Transform.LocalRotation);
+        Assert.Equal(new Vector3(2, 2, 1), holder.Transform.LocalScale);
+        Assert.False(host.Find("Holder/Face").ActiveSelf);
+        var cam = Camera.Main!;
+        Assert.Equal(Tags.MainCamera, cam.GameObject.Tag);
+        Assert.Equal(6.5f, cam.OrthographicSize);
+        Assert.Equal(new Vector3(1, 2, 0), cam.Transform.Position);
+        Assert.True(Color.TryParseHex("#203040", out var bg));
+        Assert.Equal(bg, cam.BackgroundColor);
+        Assert.Equal(bg, host.Scene.BackgroundColor);
+        Assert.Equal(SceneFixtures.Root, Path.GetDirectoryName(Path.GetDirectoryName(host.Scene.SourcePath)));
+    }
+
+    [Fact]
+    public void Pointer_bindings_call_the_bound_methods_with_their_arguments()
+    {
+        var host = Loaded("values");
+        var tally = host.Get<Tally>("Holder");
+        var pointer = host.Get<PointerBindings>("Other");
+        pointer.OnPointerDown(new PointerEventData());
+        pointer.OnPointerClick(new PointerEventData());
+        Assert.Equal("12", tally._last);
+        Assert.Equal(1 + 1 + 10, tally._count);
+    }
+
+    [Theory]
+    [InlineData("malformed", "bad/malformed", 3, "malformed YAML")]
+    [InlineData("unknown_component", "bad/unknown_component", 4, "unknown component 'Talley' (did you mean 'Tally'?)")]
+    [InlineData("unknown_field", "bad/unknown_field", 5, "Tally has no setting '_cuont' (did you mean '_count'?)")]
+    [InlineData("wrong_type", "bad/wrong_type", 5, "expected a whole number, found 'many'")]
+    [InlineData("unresolved_path", "bad/unresolved_path", 5, "'@A/Nowhere': 'A' has no child 'Nowhere'")]
+    [InlineData("missing_method", "bad/missing_method", 6, "Tally has no method 'M_Jump'")]
+    [InlineData("wrong_argument", "bad/wrong_argument", 7, "M_Add takes an int, not 'three'")]
+    [InlineData("duplicate_name", "bad/duplicate_name", 5, "'@A/B' is ambiguous: 'A' has 2 children named 'B'")]
+    [InlineData("unknown_picture", "bad/unknown_picture", 5, "unknown picture id 'pear'")]
+    [InlineData("unknown_sound", "bad/unknown_sound", 5, "unknown sound 'Thunder'")]
+    [InlineData("unknown_tag", "bad/unknown_tag", 3, "unknown tag 'Enemy'")]
+    [InlineData("prefab_cycle", "prefabs/loop_b", 4, "prefab 'loop_a' includes itself: loop_a -> loop_b -> loop_a")]
+    [InlineData("ambiguous_component", "bad/ambiguous_component", 4, "component name 'Twin' is ambiguous")]
+    public void A_bad_scene_is_refused_with_file_line_and_reason(string scene, string file, int line, string reason)
+    {
+        var errors = SceneFixtures.Errors(scene);
+        Assert.NotEmpty(errors);
+        Assert.True(errors.Any(e => e.Contains($"{file}.yaml:{line}:") && e.Contains(reason)), string.Join("\n", errors));
+        Assert.All(errors, e => Assert.Matches(@"\.yaml:\d+:\d+: ", e));
+    }
+
+    [Fact]
+    public void A_running_game_asked_to_load_a_bad_scene_logs_and_stays()
+    {
+        var host = Loaded("values");
+        var holder = host.Find("Holder");
+        host.Runtime.MakeCurrent();
+        SceneManager.LoadScene("unknown_tag");
+        host.Step();
+        Assert.Equal("values", host.Scene.Name);
+        Assert.Same(holder, host.Find("Holder"));
+        Assert.True(holder.ActiveInHierarchy);
+        Assert.Contains(host.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("bad/unknown_tag.yaml:3:"));
+    }
+
+    [Fact]
+    public void A_prefab_included_twice_gives_two_independent_copies()
+    {
+        var host = Loaded("prefab_twice");
+        var first = host.Get<Kinds_Holder>("First");
+        var second = host.Get<Kinds_Holder>("Second");
+        Assert.NotSame(first, second);
+        // Each copy's internal reference points into its own copy.
+        Assert.Same(host.Find("First/Face"), first._target);
+        Assert.Same(host.Find("Second/Face"), second._target);
+        // The overrides changed the second copy only.
+        Assert.Equal((1, ""), (first._count, first._title));
+        Assert.Equal((5, "second"), (second._count, second._title));
+        Assert.Equal(2, host.Get<Tally>("First/Face")._count);
+        Assert.Null(host.Find("Second/Face").GetComponent<Tally>());
+        Assert.Same(host.Find("Second"), host.Get<Kinds_Holder>("Second/Face")._target);
+        Assert.NotNull(host.TryFind("Second/Face/Extra"));
+        Assert.Null(host.TryFind("First/Face/Extra"));
+        Assert.Null(host.TryFind("Second/Back"));
+        Assert.NotNull(host.TryFind("First/Back"));
+        Assert.Equal(new Vector3(3, 0, 0), host.Find("Second").Transform.LocalPosition);
+        // A prefab inside a prefab: its override reaches one inner copy.
+        Assert.Equal(2, host.Get<Tally>("Pair/Left/Face")._count);
+        Assert.Equal(20, host.Get<Tally>("Pair/Right/Face")._count);
+        Assert.Same(host.Find("Pair/Right/Face"), host.Get<Kinds_Holder>("Pair/Right")._target);
+    }
+
+    [Fact]
+    public void An_edited_scene_file_shows_on_reload()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "scene-reload-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(root, "scenes"));
+        try
+        {
+            File.WriteAllText(Path.Combine(root, "build.txt"), "room.yaml\n");
+            var file = Path.Combine(root, "scenes", "room.yaml");
+            File.WriteAllText(file, "objects:\n  - name: A\n    components:\n      - Tally: { _count: 1 }\n");
+            var host = SceneFixtures.Host(root);
+            Assert.True(host.LoadScene("room"));
+            File.WriteAllText(file, "objects:\n  - name: A\n    components:\n      - Tally: { _count: 2 }\n");
+            host.Runtime.Scenes.ReloadActive();
+            host.Step();
+            Assert.Equal(2, host.Get<Tally>("A")._count);
+            File.WriteAllText(file, "objects:\n  - name: A\n    components:\n      - Tally: { _count: [ }\n");
+            host.Runtime.Scenes.ReloadActive();
+            host.Step();
+            Assert.Equal(2, host.Get<Tally>("A")._count);
+            Assert.Contains(host.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("room.yaml:4:"));
+        }
+        finally { Directory.Delete(root, true); }
+    }
+
+    // An invariant rendering of setting values, for the table above.
+    private static string Show(object? v) => v switch
+    {
+        null => "null",
+        string s => s,
+        float f => f.ToString(CultureInfo.InvariantCulture),
+        Color c => c.ToString(),
+        Vector2 p => string.Create(CultureInfo.InvariantCulture, $"({p.X}, {p.Y})"),
+        Vector3 p => string.Create(CultureInfo.InvariantCulture, $"({p.X}, {p.Y}, {p.Z})"),
+        GameObject go => "@" + go.Transform.Path,
+        Transform t => $"@{t.Path}:Transform",
+        Component c => $"@{c.Transform.Path}:{c.GetType().Name}",
+        Binding b => $"@{b.Target!.Transform.Path}:{b.Target.GetType().Name}.{b.Method}({b.ArgumentKind} {b.IntArgument})",
+        Prize p => $"{{_coins={p._coins}, _note={p._note}, _kind={p._kind}}}",
+        IEnumerable e => "[" + string.Join(", ", e.Cast<object?>().Select(Show)) + "]",
+        _ => Convert.ToString(v, CultureInfo.InvariantCulture) ?? "",
+    };
+}

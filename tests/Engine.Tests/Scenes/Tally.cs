@@ -1,0 +1,12 @@
+namespace Engine.Tests.Scenes;
+
+/// <summary>A target for bindings: counts calls and remembers the last argument.</summary>
+public sealed class Tally : Behaviour
+{
+    public int _count;
+    public string _last = "";
+
+    public void M_Bump() => _count++;
+    public void M_Add(int n) => _count += n;
+    public void M_Say(string s) => _last = s;
+}

@@ -1,0 +1,3 @@
+namespace Engine.Tests.Scenes.Twins;
+
+public sealed class Twin : Component { }
