@@ -5,4 +5,7 @@ public static class GameSettings
 {
     /// <summary>The game's own application id in the stores.</summary>
     public static string GameApplicationId { get; set; } = "com.nivora.zarmino";
+
+    /// <summary>Code word of the previous save format's optional text transform (four lowercase letters).</summary>
+    public static string LegacySaveCodeWord { get; set; } = "kelp";
 }

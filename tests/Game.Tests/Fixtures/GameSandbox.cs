@@ -60,6 +60,11 @@ public sealed class GameSandbox : IDisposable
         GamePlatform.IsEditorRun = false;
         GameRandom.Seed(1234);
         SignProbe.Created.Clear();
+        SaveData_Handler.gameData = null;
+        SaveData_Handler.dataHandler = null;
+        SaveData_Handler.instance = null;
+        Save_Manager.v_instance = null;
+        Save_Manager.v_lasModifiedPlayerStats = new Player_SaveData();
     }
 
     public void Dispose()
