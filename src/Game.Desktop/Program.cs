@@ -25,11 +25,7 @@ public static class Program
             return 2;
         }
 
-        if (options.Validate)
-        {
-            Console.Error.WriteLine("--validate is not available in this build yet.");
-            return 2;
-        }
+        if (options.Validate) return ContentValidator.Run(content, Console.Out);
 
         LogBook.Global.Sink = line => Console.Error.WriteLine(line);
         var audio = MonoGameAudioBackend.Create(Path.Combine(content, "sounds"));

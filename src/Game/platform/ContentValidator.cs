@@ -1,0 +1,101 @@
+using System.Text.RegularExpressions;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// Checks the shipped content as the game would load it: every scene of the build list is loaded headless
+/// (built, then started for one frame), every error is printed, and each level category's numbers must run
+/// from 1 without gaps. Used by the desktop executable's --validate and by a test.
+/// </summary>
+public static class ContentValidator
+{
+    private static readonly Regex LevelName = new(@"^(Level|Donkey|Math|Difference|Challenge|Daily)_([0-9]+)$", RegexOptions.CultureInvariant);
+
+    /// <summary>Prints every problem to <paramref name="output"/>; 0 when all is clean, 1 otherwise.</summary>
+    public static int Run(string contentRoot, TextWriter output)
+    {
+        var problems = 0;
+        void Report(string line) { output.WriteLine(line); problems++; }
+
+        var source = new YamlSceneSource(contentRoot, types: new ComponentTypeCatalog(new[] { typeof(ContentValidator).Assembly }));
+        foreach (var e in source.BuildListErrors) Report(e);
+        using (new Sandbox())
+            foreach (var entry in source.Entries)
+                foreach (var line in LoadErrors(source, entry.SceneName)) Report(line);
+        foreach (var line in NumberingErrors(source.Entries)) Report(line);
+
+        var scenes = source.Entries.Count;
+        output.WriteLine(problems == 0
+            ? $"{scenes} scene(s) checked: all clean."
+            : $"{scenes} scene(s) checked: {problems} problem(s).");
+        return problems == 0 ? 0 : 1;
+    }
+
+    /// <summary>Loads one scene in a fresh headless game and returns the errors it logged.</summary>
+    private static List<string> LoadErrors(YamlSceneSource source, string sceneName)
+    {
+        var host = new HeadlessHost();
+        source.Install(host.Runtime.Scenes);
+        var ok = host.LoadScene(sceneName);
+        var errors = host.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text.Trim()).ToList();
+        // A refused scene logs a heading and then its located errors; the errors say it all.
+        if (!ok) return errors.Where(e => !e.StartsWith($"Scene '{sceneName}' was refused", StringComparison.Ordinal)).DefaultIfEmpty($"{sceneName}: refused").ToList();
+        return errors.Select(e => $"{sceneName}: {e}").ToList();
+    }
+
+    /// <summary>Level scenes of each category must be numbered 1, 2, 3... with no gaps and no leading zeros.</summary>
+    public static List<string> NumberingErrors(IEnumerable<BuildListEntry> entries)
+    {
+        var errors = new List<string>();
+        var byCategory = new Dictionary<string, SortedSet<int>>();
+        foreach (var e in entries)
+        {
+            var m = LevelName.Match(e.SceneName);
+            if (!m.Success) continue;
+            var digits = m.Groups[2].Value;
+            if (digits.Length > 1 && digits[0] == '0')
+            {
+                errors.Add($"{BuildListFile.FileName}:{e.Line}: '{e.SceneName}': level numbers have no leading zeros");
+                continue;
+            }
+            if (!int.TryParse(digits, out var n) || n < 1)
+            {
+                errors.Add($"{BuildListFile.FileName}:{e.Line}: '{e.SceneName}': level numbers start at 1");
+                continue;
+            }
+            var prefix = m.Groups[1].Value;
+            if (!byCategory.TryGetValue(prefix, out var set)) byCategory[prefix] = set = new SortedSet<int>();
+            set.Add(n);
+        }
+        foreach (var (prefix, numbers) in byCategory)
+        {
+            var missing = Enumerable.Range(1, numbers.Max).Where(n => !numbers.Contains(n)).ToList();
+            if (missing.Count > 0)
+                errors.Add($"{BuildListFile.FileName}: {prefix} levels run to {prefix}_{numbers.Max} but {string.Join(", ", missing.Select(n => $"{prefix}_{n}"))} {(missing.Count == 1 ? "is" : "are")} missing (numbers run from 1 without gaps)");
+        }
+        return errors;
+    }
+
+    /// <summary>A throw-away data folder for the run, so loading scenes never touches a player's saves.</summary>
+    private sealed class Sandbox : IDisposable
+    {
+        private readonly string _dir = Path.Combine(Path.GetTempPath(), "content-check-" + Guid.NewGuid().ToString("N"));
+        private readonly ISaveStore _store = GamePlatform.SaveStore;
+        private readonly bool _editorRun = GamePlatform.IsEditorRun;
+
+        public Sandbox()
+        {
+            Directory.CreateDirectory(_dir);
+            GamePlatform.SaveStore = new JsonFileSaveStore(() => _dir);
+            GamePlatform.IsEditorRun = true;
+        }
+
+        public void Dispose()
+        {
+            GamePlatform.SaveStore = _store;
+            GamePlatform.IsEditorRun = _editorRun;
+            try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
+        }
+    }
+}
