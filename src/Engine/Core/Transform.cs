@@ -8,7 +8,8 @@ public class Transform : Component
     private Transform? _parent;
     private readonly List<Transform> _children = new();
 
-    public Vector3 LocalPosition { get; set; }
+    /// <summary>Virtual so a UI rect can derive it from its anchors and keep world moves working.</summary>
+    public virtual Vector3 LocalPosition { get; set; }
     public float LocalRotation { get; set; }
     public Vector3 LocalScale { get; set; } = Vector3.One;
 

@@ -28,12 +28,21 @@ public sealed class DrawCommand
     /// <summary>Nine-slice borders in source pixels (left, top, right, bottom), or null to stretch (Sprite).</summary>
     public Vector4? Slices { get; init; }
 
+    /// <summary>Screen pixels per picture pixel of the nine-slice borders, so borders follow the UI scale (Sprite).</summary>
+    public float SliceScale { get; init; } = 1f;
+
+    /// <summary>Fit the picture inside the box keeping its proportions instead of stretching it (Sprite).</summary>
+    public bool PreserveAspect { get; init; }
+
     /// <summary>Part of the picture to draw, in 0..1 texture coordinates (x, y, w, h); null for all of it (Sprite).</summary>
     public Vector4? SourceRect { get; init; }
 
     /// <summary>Label text and its look (Text); the box is Center/Size.</summary>
     public string? Text { get; init; }
     public TextStyle? TextStyle { get; init; }
+
+    /// <summary>Text input caret after this many UTF-16 characters of <see cref="Text"/>, drawn in the text colour; null for none (Text).</summary>
+    public int? Caret { get; init; }
 
     /// <summary>Polyline points in screen pixels and width in pixels (Line).</summary>
     public IReadOnlyList<Vector2>? Points { get; init; }

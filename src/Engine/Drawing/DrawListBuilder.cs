@@ -27,8 +27,8 @@ public static class DrawListBuilder
                 item.Renderer.AppendCommands(context, into.Commands);
             }
         }
-        // UI canvas on top: enable once UiSystem.AppendDrawCommands lands.
-        // runtime.Ui.AppendDrawCommands(into);
+        // UI canvas on top.
+        runtime.Ui.AppendDrawCommands(into);
     }
 
     /// <summary>Visible world renderers, back to front (the last one is drawn on top).</summary>
