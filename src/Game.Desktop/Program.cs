@@ -43,12 +43,15 @@ public static class Program
             Clipboard = new SdlClipboard(),
         });
         runtime.Log.Sink = line => Console.Error.WriteLine(line);
-        runtime.Scenes.SetBuildList(BuildList.Read(content));
+        var scenes = new YamlSceneSource(content);
+        foreach (var problem in scenes.BuildListErrors) runtime.Log.Write(LogLevel.Error, problem);
+        scenes.Install(runtime.Scenes);
         runtime.Scenes.AddSource(DevScenes.Create());
 
         using var host = new DesktopHost(runtime, options, content)
         {
             BuildDrawList = DrawListBuilder.Build,
+            ReloadScene = runtime.Scenes.ReloadActive,
         };
 
         var start = options.Scene ?? runtime.Scenes.BuildList.FirstOrDefault();

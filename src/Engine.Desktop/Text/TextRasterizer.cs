@@ -17,13 +17,22 @@ public sealed class TextRasterizer
 
     public TextRasterizer(FontSet fonts) => _fonts = fonts;
 
-    /// <summary>True when the text holds any right-to-left letter (Arabic script, Hebrew).</summary>
+    /// <summary>
+    /// The paragraph direction by the first strong letter (or direction mark), as the UI resolves alignment:
+    /// Persian text is right-to-left, Latin text left-to-right; digits and punctuation alone do not decide.
+    /// </summary>
     public static bool IsRightToLeft(string text)
     {
         foreach (var ch in text)
         {
-            if (ch is >= '\u0590' and <= '\u08FF') return true;
-            if (ch is >= '\uFB1D' and <= '\uFDFF' or >= '\uFE70' and <= '\uFEFF') return true;
+            if (ch == '\u200F') return true;
+            if (ch == '\u200E') return false;
+            if (ch is >= '\u0590' and <= '\u08FF' or >= '\uFB1D' and <= '\uFDFF' or >= '\uFE70' and <= '\uFEFF')
+            {
+                if (char.IsLetter(ch)) return true;
+                continue;
+            }
+            if (char.IsLetter(ch)) return false;
         }
         return false;
     }

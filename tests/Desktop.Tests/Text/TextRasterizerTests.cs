@@ -21,7 +21,9 @@ public sealed class TextRasterizerTests : IDisposable
     [InlineData("مرحله ۱۲", true)]
     [InlineData("Level 12", false)]
     [InlineData("12:30", false)]
-    [InlineData("Coins: سکه", true)]
+    [InlineData("Coins: سکه", false)]
+    [InlineData("۱۰۰ سکه", true)]
+    [InlineData("100 coins", false)]
     public void Direction_follows_the_letters(string text, bool rtl) => Assert.Equal(rtl, TextRasterizer.IsRightToLeft(text));
 
     /// <summary>Mean x of the inked pixels, as a fraction of the box width.</summary>
