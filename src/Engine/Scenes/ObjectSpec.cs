@@ -17,9 +17,11 @@ internal sealed class ObjectSpec
     public SpecOrigin Origin { get; }
     public string Tag { get; set; } = Tags.Untagged;
     public bool Active { get; set; } = true;
-    public Vector3 Position { get; set; }
-    public float Rotation { get; set; }
-    public Vector3 Scale { get; set; } = Vector3.One;
+    // Only what the file writes is set: a UI rect derives its local position from its layout.
+    public Vector3? Position { get; set; }
+    public (YamlNode Node, string File)? PositionAt { get; set; }
+    public float? Rotation { get; set; }
+    public Vector3? Scale { get; set; }
     public ObjectSpec? Parent { get; set; }
     public List<ComponentSpec> Components { get; } = new();
     public List<ObjectSpec> Children { get; } = new();

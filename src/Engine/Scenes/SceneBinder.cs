@@ -39,9 +39,9 @@ internal sealed class SceneBinder
             }
         }
         var t = go.Transform;
-        t.LocalPosition = spec.Position;
-        t.LocalRotation = spec.Rotation;
-        t.LocalScale = spec.Scale;
+        if (spec.Position is { } p) t.LocalPosition = p;
+        if (spec.Rotation is { } r) t.LocalRotation = r;
+        if (spec.Scale is { } s) t.LocalScale = s;
         foreach (var child in spec.Children) Create(child, scene, go.Transform);
         if (!spec.Active) go.SetActive(false);
     }

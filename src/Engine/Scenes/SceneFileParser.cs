@@ -11,9 +11,25 @@ namespace Engine;
 /// </summary>
 internal sealed class SceneFileParser
 {
-    private static readonly string[] ObjectKeys = { "name", "tag", "active", "position", "rotation", "scale", "components", "children", "on_click", "on_down", "on_up", "on_exit" };
+    /// <summary>
+    /// Object keys that stand for one common component: the value is that component's settings mapping, or
+    /// a single value for its main setting (sprite: apple). They add the component or change the one there.
+    /// </summary>
+    private static readonly Dictionary<string, (string Type, string? Main)> Shorthands = new()
+    {
+        ["sprite"] = ("SpriteRenderer", "Picture"),
+        ["box"] = ("BoxCollider2D", null),
+        ["circle"] = ("CircleCollider2D", "Radius"),
+        ["body"] = ("Rigidbody2D", "BodyType"),
+        ["rect"] = ("RectTransform", null),
+        ["image"] = ("Image", "Picture"),
+        ["label"] = ("Label", "Text"),
+    };
+
+    private static readonly string[] Common = { "name", "tag", "active", "position", "rotation", "scale", "components", "children", "on_click", "on_down", "on_up", "on_exit" };
+    private static readonly string[] ObjectKeys = Common.Concat(Shorthands.Keys).ToArray();
     private static readonly string[] InstanceKeys = { "prefab", "name", "tag", "active", "position", "rotation", "scale", "overrides" };
-    private static readonly string[] OverrideKeys = { "name", "tag", "active", "position", "rotation", "scale", "components", "children", "on_click", "on_down", "on_up", "on_exit", "remove", "remove_components" };
+    private static readonly string[] OverrideKeys = ObjectKeys.Concat(new[] { "remove", "remove_components" }).ToArray();
 
     private readonly string _prefabsDir;
     private readonly ComponentTypeCatalog _types;
@@ -58,7 +74,7 @@ internal sealed class SceneFileParser
                 if (ParseEntry(item, origin) is { } o) scene.Roots.Add(o);
         }
         else if (objects != null && !IsEmpty(objects)) _errors.Add(file, objects, "'objects' is a list of objects");
-        foreach (var r in scene.Roots) RouteEvents(r);
+        foreach (var r in scene.Roots) Finish(r);
         return scene;
     }
 
@@ -181,7 +197,7 @@ internal sealed class SceneFileParser
                     if (Read<bool>(v, origin) is { } active) spec.Active = active;
                     break;
                 case "position":
-                    if (Read<Vector3>(v, origin) is { } pos) spec.Position = pos;
+                    if (Read<Vector3>(v, origin) is { } pos) { spec.Position = pos; spec.PositionAt = (v, origin.File); }
                     break;
                 case "rotation":
                     if (Read<float>(v, origin) is { } rot) spec.Rotation = rot;
@@ -206,6 +222,13 @@ internal sealed class SceneFileParser
                     break;
                 case "remove_components":
                     RemoveComponents(v, spec, origin);
+                    break;
+                case var _ when Shorthands.TryGetValue(key, out var sh):
+                    var component = AddOrChange(spec, k, sh.Type, origin, change: true);
+                    if (component == null) break;
+                    if (sh.Main == null || v is not YamlScalarNode || IsEmpty(v)) ReadSettings(component, v, origin);
+                    else if (SceneMembers.Find(component.Type, sh.Main, out var why) is { } main) component.Set(new MemberValue(main, k, v, origin));
+                    else _errors.Add(origin.File, k, why!);
                     break;
                 // "prefab", "overrides" and "remove" are read by the caller.
             }
@@ -244,40 +267,42 @@ internal sealed class SceneFileParser
                 _errors.Add(origin.File, entry, "a component is written as 'TypeName' or 'TypeName: { setting: value }'");
                 continue;
             }
-            var typeName = Scalar(nameNode) ?? "";
-            var type = _types.Resolve(typeName, out var problem);
-            if (type == null) { _errors.Add(origin.File, nameNode, problem!); continue; }
-            if (type == typeof(Transform)) { _errors.Add(origin.File, nameNode, "Transform is not listed: position, rotation and scale are keys of the object"); continue; }
-            if (type == typeof(Camera))
-            {
-                _errors.Add(origin.File, nameNode, "the scene's camera comes from settings.camera");
-                continue;
-            }
-            ComponentSpec? component = null;
-            if (patch)
-            {
-                var existing = spec.Components.Where(c => c.Type == type).ToList();
-                if (existing.Count > 1) { _errors.Add(origin.File, nameNode, $"'{spec.Path}' has {existing.Count} {type.Name} components; an override cannot tell which one to change"); continue; }
-                component = existing.FirstOrDefault();
-            }
-            if (component == null)
-            {
-                if (typeof(Transform).IsAssignableFrom(type) && spec.Components.Any(c => typeof(Transform).IsAssignableFrom(c.Type)))
-                {
-                    _errors.Add(origin.File, nameNode, $"'{spec.Path}' already has a {type.Name}");
-                    continue;
-                }
-                component = new ComponentSpec(type, nameNode, origin);
-                spec.Components.Add(component);
-            }
-            if (settings == null || IsEmpty(settings)) continue;
-            if (settings is not YamlMappingNode fields) { _errors.Add(origin.File, settings, $"the settings of {type.Name} are a mapping: {{ setting: value }}"); continue; }
-            foreach (var (k, v) in fields.Children)
-            {
-                var member = SceneMembers.Find(type, Key(k), out var why);
-                if (member == null) _errors.Add(origin.File, k, why!);
-                else component.Set(new MemberValue(member, k, v, origin));
-            }
+            if (AddOrChange(spec, nameNode, Scalar(nameNode) ?? "", origin, patch) is { } component) ReadSettings(component, settings, origin);
+        }
+    }
+
+    /// <summary>A component of the named type on the object: the one there when changing (an override, a shorthand), else a new one.</summary>
+    private ComponentSpec? AddOrChange(ObjectSpec spec, YamlNode nameNode, string typeName, SpecOrigin origin, bool change)
+    {
+        var type = _types.Resolve(typeName, out var problem);
+        if (type == null) { _errors.Add(origin.File, nameNode, problem!); return null; }
+        if (type == typeof(Transform)) { _errors.Add(origin.File, nameNode, "Transform is not listed: position, rotation and scale are keys of the object"); return null; }
+        if (type == typeof(Camera)) { _errors.Add(origin.File, nameNode, "the scene's camera comes from settings.camera"); return null; }
+        if (change)
+        {
+            var existing = spec.Components.Where(c => c.Type == type).ToList();
+            if (existing.Count > 1) { _errors.Add(origin.File, nameNode, $"'{spec.Path}' has {existing.Count} {type.Name} components; this cannot tell which one to change"); return null; }
+            if (existing.Count == 1) return existing[0];
+        }
+        if (typeof(Transform).IsAssignableFrom(type) && spec.Components.Any(c => typeof(Transform).IsAssignableFrom(c.Type)))
+        {
+            _errors.Add(origin.File, nameNode, $"'{spec.Path}' already has a {type.Name}");
+            return null;
+        }
+        var component = new ComponentSpec(type, nameNode, origin);
+        spec.Components.Add(component);
+        return component;
+    }
+
+    private void ReadSettings(ComponentSpec component, YamlNode? settings, SpecOrigin origin)
+    {
+        if (settings == null || IsEmpty(settings)) return;
+        if (settings is not YamlMappingNode fields) { _errors.Add(origin.File, settings, $"the settings of {component.Type.Name} are a mapping: {{ setting: value }}"); return; }
+        foreach (var (k, v) in fields.Children)
+        {
+            var member = SceneMembers.Find(component.Type, Key(k), out var why);
+            if (member == null) _errors.Add(origin.File, k, why!);
+            else component.Set(new MemberValue(member, k, v, origin));
         }
     }
 
@@ -291,6 +316,15 @@ internal sealed class SceneFileParser
             if (spec.Components.RemoveAll(c => c.Type == type) == 0)
                 _errors.Add(origin.File, n, $"'{spec.Path}' has no {type.Name} to remove");
         }
+    }
+
+    /// <summary>Checks that need the object complete (overrides applied), and routes its bindings.</summary>
+    private void Finish(ObjectSpec spec)
+    {
+        if (spec.Position != null && spec.Components.Any(c => c.Type != typeof(Transform) && typeof(Transform).IsAssignableFrom(c.Type)))
+            _errors.Add(spec.PositionAt?.File ?? spec.Origin.File, spec.PositionAt?.Node ?? spec.At, $"'{spec.Path}' is laid out by its rect (AnchoredPosition, anchors), not by position");
+        RouteEvents(spec);
+        foreach (var child in spec.Children) Finish(child);
     }
 
     /// <summary>Pointer and click bindings go to the object's own widget when it has one (a button's OnClick), else to PointerBindings.</summary>
@@ -308,7 +342,6 @@ internal sealed class SceneFileParser
             }
             owner.Set(new MemberValue(SceneMembers.Of(owner.Type)[memberName], node, node, origin));
         }
-        foreach (var child in spec.Children) RouteEvents(child);
     }
 
     private static bool HoldsBindings(Type type, string memberName) =>

@@ -16,7 +16,9 @@ internal static class SceneMembers
     {
         var map = new Dictionary<string, MemberInfo>(StringComparer.Ordinal);
         foreach (var f in ObjectCloner.SettingFields(t)) map.TryAdd(f.Name, f);
-        foreach (var p in ObjectCloner.SettingProperties(t)) map.TryAdd(p.Name, p);
+        foreach (var p in ObjectCloner.SettingProperties(t))
+            // Position, rotation and scale are keys of the object; a rect transform adds only its own settings.
+            if (p.GetMethod?.GetBaseDefinition().DeclaringType != typeof(Transform)) map.TryAdd(p.Name, p);
         if (typeof(Component).IsAssignableFrom(t) && !typeof(Transform).IsAssignableFrom(t)) map.TryAdd(EnabledProperty.Name, EnabledProperty);
         return map;
     });

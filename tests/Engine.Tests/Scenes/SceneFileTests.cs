@@ -61,6 +61,9 @@ public class SceneFileTests
         Assert.True(Color.TryParseHex("#203040", out var bg));
         Assert.Equal(bg, cam.BackgroundColor);
         Assert.Equal(bg, host.Scene.BackgroundColor);
+        Assert.Equal("apple", host.Get<SpriteRenderer>("Apple").Picture);
+        var coin = host.Get<SpriteRenderer>("Coin");
+        Assert.Equal(("coin", 3, 0.5f), (coin.Picture, coin.SortingOrder, coin.Color.A));
         Assert.Equal(SceneFixtures.Root, Path.GetDirectoryName(Path.GetDirectoryName(host.Scene.SourcePath)));
     }
 
@@ -76,6 +79,19 @@ public class SceneFileTests
         Assert.Equal(1 + 1 + 10, tally._count);
     }
 
+    [Fact]
+    public void A_tapped_button_runs_its_click_bindings_in_order()
+    {
+        var host = Loaded("ui");
+        var rect = host.Find("Canvas/Check").Transform as RectTransform;
+        Assert.Equal(new Vector2(0, -600), rect!.AnchoredPosition);
+        Assert.Equal("بررسی", host.Get<Label>("Canvas/Check").Text);
+        host.Tap("Canvas/Check");
+        var tally = host.Get<Tally>("Board");
+        Assert.Equal((3, "done"), (tally._count, tally._last));
+        Assert.Null(host.Find("Canvas/Check").GetComponent<PointerBindings>());
+    }
+
     [Theory]
     [InlineData("malformed", "bad/malformed", 3, "malformed YAML")]
     [InlineData("unknown_component", "bad/unknown_component", 4, "unknown component 'Talley' (did you mean 'Tally'?)")]
@@ -85,10 +101,12 @@ public class SceneFileTests
     [InlineData("missing_method", "bad/missing_method", 6, "Tally has no method 'M_Jump'")]
     [InlineData("wrong_argument", "bad/wrong_argument", 7, "M_Add takes an int, not 'three'")]
     [InlineData("duplicate_name", "bad/duplicate_name", 5, "'@A/B' is ambiguous: 'A' has 2 children named 'B'")]
-    [InlineData("unknown_picture", "bad/unknown_picture", 5, "unknown picture id 'pear'")]
+    [InlineData("unknown_picture", "bad/unknown_picture", 3, "unknown picture id 'pear'")]
+    [InlineData("unknown_picture", "bad/unknown_picture", 6, "unknown picture id 'plum'")]
     [InlineData("unknown_sound", "bad/unknown_sound", 5, "unknown sound 'Thunder'")]
     [InlineData("unknown_tag", "bad/unknown_tag", 3, "unknown tag 'Enemy'")]
     [InlineData("prefab_cycle", "prefabs/loop_b", 4, "prefab 'loop_a' includes itself: loop_a -> loop_b -> loop_a")]
+    [InlineData("rect_position", "bad/rect_position", 9, "'Canvas/Title' is laid out by its rect")]
     [InlineData("ambiguous_component", "bad/ambiguous_component", 4, "component name 'Twin' is ambiguous")]
     public void A_bad_scene_is_refused_with_file_line_and_reason(string scene, string file, int line, string reason)
     {
