@@ -75,6 +75,9 @@ public sealed class DesktopHost : MgGame
     {
         _input = new DeviceInput(Runtime.Input);
         Window.TextInput += (_, e) => _input.OnTextInput(e.Character);
+        Window.KeyDown += (_, e) => _input.OnKeyDown(e.Key);
+        Window.KeyUp += (_, e) => _input.OnKeyUp(e.Key);
+        Deactivated += (_, _) => _input.ReleaseAll();
         Window.ClientSizeChanged += (_, _) => OnClientSizeChanged();
         base.Initialize();
         ApplyScreenSize();
@@ -94,8 +97,9 @@ public sealed class DesktopHost : MgGame
     protected override void Update(GameTime gameTime)
     {
         if (Runtime.QuitRequested) { Exit(); return; }
+        FollowWindowSize();
         var delta = _timer.NextFrame();
-        _input!.Poll(Mouse.GetState(Window), Keyboard.GetState(), IsActive);
+        _input!.Poll(Mouse.GetState(Window), IsActive);
         HandleHostKeys();
         Runtime.Tick(delta);
         if (Runtime.QuitRequested) Exit();
@@ -225,10 +229,19 @@ public sealed class DesktopHost : MgGame
 
     private void OnClientSizeChanged()
     {
-        if (_resizing || _graphics.IsFullScreen) return;
+        if (!_resizing) FollowWindowSize();
+    }
+
+    /// <summary>
+    /// Keeps the back buffer the size of the window's drawing area, whoever changed it: the user's drag, the window
+    /// manager granting (or refusing) full screen, a display change. The engine then sees the new size, so nothing stretches.
+    /// </summary>
+    private void FollowWindowSize()
+    {
         var b = Window.ClientBounds;
         if (b.Width <= 0 || b.Height <= 0) return;
-        if (b.Width == _graphics.PreferredBackBufferWidth && b.Height == _graphics.PreferredBackBufferHeight) { ApplyScreenSize(); return; }
+        var pp = GraphicsDevice.PresentationParameters;
+        if (b.Width == pp.BackBufferWidth && b.Height == pp.BackBufferHeight) { ApplyScreenSize(); return; }
         Resize(b.Width, b.Height);
     }
 

@@ -3,14 +3,16 @@ using Microsoft.Xna.Framework.Input;
 namespace Engine.Desktop;
 
 /// <summary>
-/// Reads the mouse and keyboard once per frame and queues engine input: fingers (see <see cref="PointerEmulator"/>),
+/// Turns the window's mouse and keyboard into engine input once per frame: fingers (see <see cref="PointerEmulator"/>),
 /// keys (Escape is the back key), typed characters, and the accelerometer stand-ins (see <see cref="MotionEmulator"/>).
+/// Keys come from the window's buffered key events, so a tap shorter than a frame still counts.
 /// </summary>
 public sealed class DeviceInput
 {
     private readonly InputSystem _input;
     private readonly List<char> _typed = new();
-    private KeyboardState _prevKeys;
+    private readonly List<(Keys Key, bool Down)> _keyEvents = new();
+    private readonly HashSet<Keys> _held = new();
 
     public DeviceInput(InputSystem input)
     {
@@ -22,8 +24,10 @@ public sealed class DeviceInput
     public PointerEmulator Pointer { get; }
     public MotionEmulator Motion { get; }
 
-    /// <summary>Keys pressed this frame (for the host's own keys: F1, F5, F11).</summary>
+    /// <summary>Keys pressed since the last poll (for the host's own keys: F1, F5, F11).</summary>
     public HashSet<Keys> Pressed { get; } = new();
+
+    public bool IsHeld(Keys key) => _held.Contains(key);
 
     /// <summary>Characters from the window's text input; control characters arrive as keys instead.</summary>
     public void OnTextInput(char c)
@@ -31,17 +35,29 @@ public sealed class DeviceInput
         if (!char.IsControl(c)) _typed.Add(c);
     }
 
-    public void Poll(MouseState mouse, KeyboardState keys, bool active)
+    public void OnKeyDown(Keys key) => _keyEvents.Add((key, true));
+    public void OnKeyUp(Keys key) => _keyEvents.Add((key, false));
+
+    /// <summary>The window lost focus: its key releases will not arrive, so let go of everything now.</summary>
+    public void ReleaseAll()
+    {
+        foreach (var k in _held) _keyEvents.Add((k, false));
+    }
+
+    public void Poll(MouseState mouse, bool active)
     {
         Pressed.Clear();
-        foreach (var (mk, key) in KeyMap.All)
+        foreach (var (key, down) in _keyEvents)
         {
-            var now = keys.IsKeyDown(mk);
-            var was = _prevKeys.IsKeyDown(mk);
-            if (now && !was) { Pressed.Add(mk); _input.QueueKeyDown(key); }
-            else if (!now && was) _input.QueueKeyUp(key);
+            if (down)
+            {
+                if (!_held.Add(key)) continue; // auto-repeat
+                Pressed.Add(key);
+                if (KeyMap.ToEngine(key) is var k and not Key.None) _input.QueueKeyDown(k);
+            }
+            else if (_held.Remove(key) && KeyMap.ToEngine(key) is var k and not Key.None) _input.QueueKeyUp(k);
         }
-        _prevKeys = keys;
+        _keyEvents.Clear();
 
         if (_typed.Count > 0)
         {
@@ -50,9 +66,9 @@ public sealed class DeviceInput
         }
 
         if (Pressed.Contains(Keys.K)) Motion.Shake();
-        Motion.Update(keys.IsKeyDown(Keys.Left), keys.IsKeyDown(Keys.Right), keys.IsKeyDown(Keys.Up), keys.IsKeyDown(Keys.Down), keys.IsKeyDown(Keys.U));
+        Motion.Update(IsHeld(Keys.Left), IsHeld(Keys.Right), IsHeld(Keys.Up), IsHeld(Keys.Down), IsHeld(Keys.U));
 
-        var ctrl = keys.IsKeyDown(Keys.LeftControl) || keys.IsKeyDown(Keys.RightControl);
+        var ctrl = IsHeld(Keys.LeftControl) || IsHeld(Keys.RightControl);
         var left = active && mouse.LeftButton == ButtonState.Pressed;
         var right = active && mouse.RightButton == ButtonState.Pressed;
         Pointer.Update(new System.Numerics.Vector2(mouse.X, mouse.Y), left, right, ctrl);

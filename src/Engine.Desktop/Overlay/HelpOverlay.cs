@@ -21,10 +21,10 @@ public static class HelpOverlay
 
     public static void Append(DrawList list, int width, int height)
     {
-        var scale = Math.Clamp(Math.Min(width / 540f, height / 960f), 0.6f, 2f);
+        var scale = Math.Clamp(Math.Min(width / 540f, height / 960f), 0.75f, 2f);
         var size = 17f * scale;
         var lineH = size * 1.55f;
-        var boxW = MathF.Min(width - 24f, 500f * scale);
+        var boxW = MathF.Min(width - 16f, 520f * scale);
         var boxH = lineH * Lines.Length + 24f * scale;
         var center = new Vector2(width / 2f, height / 2f);
         list.Add(new DrawCommand { Kind = DrawKind.Rect, Center = center, Size = new Vector2(boxW, boxH), Color = new Color(0.08f, 0.09f, 0.13f, 0.88f) });

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Engine.Desktop;
+using Microsoft.Xna.Framework.Input;
 
 namespace Desktop.Tests;
 
@@ -110,7 +111,7 @@ public sealed class StandInTests
     {
         var d = new DeviceInput(Input);
         foreach (var c in "سلام ab\b\r") d.OnTextInput(c);
-        d.Poll(default, default, active: true);
+        d.Poll(default, active: true);
         _host.Step();
         Assert.Equal("سلام ab", Input.TypedText);
     }
@@ -119,11 +120,43 @@ public sealed class StandInTests
     public void Escape_is_the_back_key()
     {
         var d = new DeviceInput(Input);
-        d.Poll(default, new Microsoft.Xna.Framework.Input.KeyboardState(Microsoft.Xna.Framework.Input.Keys.Escape), true);
+        d.OnKeyDown(Keys.Escape);
+        d.Poll(default, true);
         _host.Step();
         Assert.True(Input.GetKeyDown(Key.Escape));
-        d.Poll(default, default, true);
+        d.OnKeyUp(Keys.Escape);
+        d.Poll(default, true);
         _host.Step();
         Assert.True(Input.GetKeyUp(Key.Escape));
+    }
+
+    [Fact]
+    public void A_tap_shorter_than_a_frame_still_counts_and_auto_repeat_does_not()
+    {
+        var d = new DeviceInput(Input);
+        d.OnKeyDown(Keys.K);
+        d.OnKeyDown(Keys.K);
+        d.OnKeyUp(Keys.K);
+        d.Poll(default, true);
+        _host.Step();
+        Assert.True(Input.GetKeyDown(Key.K));
+        Assert.False(Input.GetKey(Key.K));
+        Assert.True(d.Pressed.Contains(Keys.K));
+    }
+
+    [Fact]
+    public void Losing_focus_lets_go_of_held_keys_and_the_tilt()
+    {
+        var d = new DeviceInput(Input);
+        d.OnKeyDown(Keys.Left);
+        d.Poll(default, true);
+        _host.Step();
+        Assert.True(Input.GetKey(Key.Left));
+        Assert.True(Input.Acceleration.X < 0);
+        d.ReleaseAll();
+        d.Poll(default, false);
+        _host.Step();
+        Assert.False(Input.GetKey(Key.Left));
+        Assert.Equal(MotionEmulator.Rest, Input.Acceleration);
     }
 }
