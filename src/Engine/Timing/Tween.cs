@@ -23,6 +23,13 @@ public static class Tween
         return R.Add(t, duration, () => from = t.LocalPosition, e => t.LocalPosition = Vector3.Lerp(from, to, e));
     }
 
+    /// <summary>A UI rect's anchored position (canvas units from its anchor point).</summary>
+    public static Tweener MoveAnchored(RectTransform t, Vector2 to, float duration)
+    {
+        var from = Vector2.Zero;
+        return R.Add(t, duration, () => from = t.AnchoredPosition, e => t.AnchoredPosition = Vector2.Lerp(from, to, e));
+    }
+
     public static Tweener Scale(Transform t, Vector3 to, float duration)
     {
         var from = Vector3.One;

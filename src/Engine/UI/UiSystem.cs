@@ -42,6 +42,9 @@ public sealed class UiSystem : IPointerHitTester
         return n;
     }
 
+    /// <summary>The input field that receives typing, if any.</summary>
+    public InputField? Focused { get; internal set; }
+
     internal void Register(Canvas c) { if (!_canvases.Contains(c)) _canvases.Add(c); }
     internal void Unregister(Canvas c) => _canvases.Remove(c);
 
@@ -129,7 +132,13 @@ public sealed class UiSystem : IPointerHitTester
             });
     }
 
-    internal int? CaretFor(Label label) => null;
+    /// <summary>The caret index to draw with a label: set while it shows a focused field's text and the caret is lit.</summary>
+    internal int? CaretFor(Label label)
+    {
+        var f = Focused;
+        if (f == null || f.IsDestroyed || f.TextComponent != label || !f.CaretVisible) return null;
+        return label.Text.Length;
+    }
 
     // ---- the walk shared by drawing and hit tests ----
 
@@ -201,7 +210,12 @@ public sealed class UiSystem : IPointerHitTester
         {
             if (c.IsDestroyed || !c.Enabled) continue;
             if (c is RectMask) return true;
+            if (c is ScrollView { Viewport: null }) return true;
         }
+        var parent = go.Transform.Parent;
+        if (parent == null) return false;
+        foreach (var c in parent.GameObject.Components)
+            if (c is ScrollView sv && sv.Enabled && !sv.IsDestroyed && sv.Viewport == go.Transform) return true;
         return false;
     }
 }

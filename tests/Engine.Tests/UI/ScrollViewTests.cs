@@ -1,0 +1,107 @@
+using System.Numerics;
+using Engine;
+
+namespace Engine.Tests.UI;
+
+public class ScrollViewTests
+{
+    /// <summary>A 600-unit-wide view over a 2000-unit strip of ten 200-unit buttons.</summary>
+    private sealed class List
+    {
+        public required ScrollView View;
+        public required RectTransform Content;
+        public required Button[] Items;
+        public required Scrollbar Bar;
+    }
+
+    private static List Make()
+    {
+        var canvas = Ui.Canvas();
+        var view = Ui.Add<ScrollView>("levels", canvas, w: 600, h: 300);
+        var viewport = Ui.Rect("viewport", view, w: 0, h: 0);
+        viewport.AnchorMin = Vector2.Zero;
+        viewport.AnchorMax = Vector2.One;
+        viewport.GameObject.AddComponent<Image>().Color = new Color(1, 1, 1, 0.1f);
+        var content = Ui.Rect("content", viewport, w: 2000, h: 300);
+        content.AnchorMin = content.AnchorMax = new Vector2(0, 0.5f);
+        content.Pivot = new Vector2(0, 0.5f);
+        var items = Enumerable.Range(0, 10).Select(i =>
+        {
+            var b = Ui.Button($"level {i + 1}", content, x: 100 + 200 * i, w: 180, h: 250);
+            var rt = (RectTransform)b.Transform;
+            rt.AnchorMin = rt.AnchorMax = new Vector2(0, 0.5f);
+            return b;
+        }).ToArray();
+        var bar = Ui.Add<Scrollbar>("bar", canvas, y: -200, w: 600, h: 20);
+        view.Viewport = viewport;
+        view.Content = content;
+        view.HorizontalScrollbar = bar;
+        return new List { View = view, Content = content, Items = items, Bar = bar };
+    }
+
+    [Fact]
+    public void Scroll_to_a_position_or_an_entry_stays_within_the_range_and_moves_the_scrollbar()
+    {
+        var host = Ui.Host();
+        var list = Make();
+        host.Step();
+        list.View.ScrollTo(1f);
+        // The strip's right end meets the view's right edge (canvas x 840).
+        Assert.Equal(840f / 2, list.Content.ScreenRect.X + list.Content.ScreenRect.Width, 2);
+        Assert.Equal(1f, list.Bar.Value, 4);
+        Assert.Equal(0.3f, list.Bar.Size, 4);
+
+        list.View.ScrollTo(list.Items[4].Transform);
+        Assert.True(host.Runtime.Ui.TryGetScreenCenter(list.Items[4].GameObject, out var c));
+        Assert.Equal(Ui.Screen(540, 960).X, c.X, 2);
+        list.View.ScrollTo(list.Items[0].Transform);
+        Assert.Equal(0f, list.View.NormalizedPosition, 4);
+
+        list.Bar.Value = 0.5f;
+        Assert.Equal(0.5f, list.View.NormalizedPosition, 4);
+    }
+
+    [Fact]
+    public void Dragging_across_a_button_scrolls_without_clicking_it()
+    {
+        var host = Ui.Host();
+        var list = Make();
+        list.View.Inertia = false;
+        var clicks = 0;
+        foreach (var b in list.Items) b.Clicked += () => clicks++;
+
+        host.Drag(Ui.Screen(600, 960), Ui.Screen(300, 960), steps: 6);
+        Assert.Equal(0, clicks);
+        Assert.Equal(300f / 1400f, list.View.NormalizedPosition, 3);
+        host.Tap(Ui.Screen(600, 960));
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void A_released_drag_glides_on_and_stops_at_the_end()
+    {
+        var host = Ui.Host();
+        var list = Make();
+        host.Drag(Ui.Screen(800, 960), Ui.Screen(400, 960), steps: 4);
+        var atRelease = list.View.NormalizedPosition;
+        host.Step();
+        Assert.True(list.View.NormalizedPosition > atRelease);
+        host.Advance(5f);
+        Assert.Equal(0f, list.View.Velocity);
+        Assert.InRange(list.View.NormalizedPosition, atRelease, 1f);
+    }
+
+    [Fact]
+    public void The_viewport_clips_drawing_and_taps()
+    {
+        var host = Ui.Host();
+        var list = Make();
+        var cmds = Ui.Draw(host);
+        var push = cmds.FindIndex(c => c.Kind == DrawKind.PushClip);
+        var pop = cmds.FindIndex(c => c.Kind == DrawKind.PopClip);
+        Assert.Equal(new Vector4(120, 405, 300, 150), cmds[push].Clip);
+        Assert.All(list.Items, b => Assert.InRange(cmds.FindIndex(c => c.Source == b.GameObject), push + 1, pop - 1));
+        // Entry 4 lies right of the view (canvas x 840..1040 after the 240 start): drawn clipped, not tappable.
+        Assert.Null(host.Runtime.Ui.HitTest(Ui.Screen(1000, 960)));
+    }
+}
