@@ -87,6 +87,36 @@ public class CollisionTests
     }
 
     [Fact]
+    public void Colliders_below_a_body_move_with_it_and_the_body_object_hears_their_messages()
+    {
+        var host = PhysicsRig.Host();
+        PhysicsRig.Box("Ground", new Vector2(0, -1), new Vector2(10, 1));
+        PhysicsRig.Box("Zone", new Vector2(1, 0.75f), new Vector2(0.2f, 0.2f), trigger: true);
+        var cart = new GameObject("Cart");
+        cart.MoveTo(0, 2);
+        var rb = cart.AddComponent<Rigidbody2D>();
+        rb.FreezeRotation = true;
+        var cartLog = cart.Record();
+        var wheel = new GameObject("Wheel", cart.Transform);
+        wheel.Transform.LocalPosition = new Vector3(0, -0.5f, 0);
+        wheel.AddComponent<CircleCollider2D>().Radius = 0.25f;
+        var wheelLog = wheel.Record();
+        var sensor = new GameObject("Sensor", cart.Transform);
+        sensor.Transform.LocalPosition = new Vector3(1, 0.5f, 0);
+        var box = sensor.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(0.5f, 0.5f);
+        box.IsTrigger = true;
+
+        host.Advance(2f);
+
+        // The wheel's bottom (0.75 below the cart) rests on the ground's top at -0.5.
+        Assert.InRange(cart.Pos().Y, 0.23f, 0.26f);
+        Assert.Same(rb, wheel.GetComponent<Collider2D>()!.AttachedRigidbody);
+        Assert.Equal(new[] { "hit Ground" }, wheelLog.Events);
+        Assert.Equal(new[] { "enter Zone", "hit Ground" }, cartLog.Events);
+    }
+
+    [Fact]
     public void Body_type_changed_inside_a_collision_message_takes_effect_after_the_messages()
     {
         var host = PhysicsRig.Host();

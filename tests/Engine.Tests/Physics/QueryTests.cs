@@ -104,4 +104,22 @@ public class QueryTests
         back.GetComponent<Collider2D>()!.Enabled = false;
         Assert.Equal("Front", host.Runtime.Physics.HitTest(at)?.Name);
     }
+
+    [Fact]
+    public void Colliders_follow_their_scale_and_their_parents_scale()
+    {
+        var host = PhysicsRig.Host();
+        var holder = new GameObject("Holder");
+        var item = PhysicsRig.Box("Item", Vector2.Zero, new Vector2(1, 1));
+        item.Transform.SetParent(holder.Transform);
+        host.Step();
+        var probe = new Vector2(1.5f, 0);
+        Assert.Null(Physics2D.OverlapPoint(probe));
+
+        holder.Transform.LocalScale = new Vector3(2, 2, 1);
+        Assert.Null(Physics2D.OverlapPoint(probe));
+        item.Transform.LocalScale = new Vector3(1.6f, 1, 1);
+        Assert.Equal("Item", Physics2D.OverlapPoint(probe)?.Name);
+        Assert.Equal(new Vector2(3.2f, 2f), item.GetComponent<Collider2D>()!.Bounds.Size);
+    }
 }

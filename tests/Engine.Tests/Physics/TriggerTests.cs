@@ -43,10 +43,12 @@ public class TriggerTests
         Assert.Equal(1, log.Count("enter Crate"));
         Assert.True(log.Count("stay Crate") > 100);
 
-        crate.MoveTo(6, -0.25f); // moved by code while asleep
+        crate.MoveTo(6, -0.25f); // moved by code while asleep, past the ground's end
         host.Step(2);
         Assert.Equal("exit Crate", log.Events[^1]);
         Assert.Equal(1, log.Count("exit Crate"));
+        host.Advance(0.5f);
+        Assert.True(crate.Pos().Y < -1f, $"the teleported body woke and fell: {crate.Pos()}");
         _ = ground;
     }
 
@@ -146,5 +148,26 @@ public class TriggerTests
         host.Step(3);
         Assert.Equal(new[] { "enter Left", "exit Left", "enter Right", "enter Wide" }, log.Events);
         _ = (left, right, wide);
+    }
+
+    [Fact]
+    public void A_message_that_throws_is_logged_and_the_others_still_get_theirs()
+    {
+        var host = PhysicsRig.Host();
+        var zone = PhysicsRig.Box("Zone", Vector2.Zero, new Vector2(2, 2), trigger: true);
+        zone.AddComponent<ThrowsOnEnter>();
+        var log = zone.Record();
+        var item = PhysicsRig.Box("Item", new Vector2(-3, 0), new Vector2(0.5f, 0.5f), body: RigidbodyType2D.Kinematic);
+        host.Step();
+        item.MoveTo(0, 0);
+        host.Step(3);
+        Assert.Equal(new[] { "enter Item" }, log.Events);
+        var error = Assert.Single(host.Log.Lines, l => l.Level == LogLevel.Error);
+        Assert.Contains("ThrowsOnEnter.OnTriggerEnter2D on 'Zone'", error.Text);
+    }
+
+    private sealed class ThrowsOnEnter : Behaviour
+    {
+        protected internal override void OnTriggerEnter2D(Collider2D other) => throw new InvalidOperationException("boom");
     }
 }
