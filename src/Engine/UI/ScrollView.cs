@@ -105,6 +105,7 @@ public sealed class ScrollView : Behaviour, IPointerDownHandler, IBeginDragHandl
     public void ScrollTo(float normalized)
     {
         Velocity = 0f;
+        Runtime.Ui.UpdateLayout();
         NormalizedPosition = normalized;
     }
 
@@ -112,6 +113,7 @@ public sealed class ScrollView : Behaviour, IPointerDownHandler, IBeginDragHandl
     public void ScrollTo(Transform child)
     {
         Velocity = 0f;
+        Runtime.Ui.UpdateLayout();
         var v = View;
         if (v == null || Content == null || !Matrix3x2.Invert(RectTransform.CanvasMatrixOf(v), out var toView)) return;
         var childPivot = Vector2.Transform(Vector2.Transform(Vector2.Zero, RectTransform.CanvasMatrixOf(child)), toView).X;

@@ -85,6 +85,17 @@ public sealed class UiSystem : IPointerHitTester
         return key;
     }
 
+    /// <summary>Brings every row layout on the canvases up to date now (inner rows first, so fitted widths count).</summary>
+    public void UpdateLayout()
+    {
+        foreach (var canvas in RootCanvases())
+        {
+            var rows = canvas.GetComponentsInChildren<HorizontalLayout>();
+            for (var i = rows.Length - 1; i >= 0; i--)
+                if (rows[i].Enabled) rows[i].Apply();
+        }
+    }
+
     // ---- hit test ----
 
     /// <summary>The topmost raycast-target graphic's object under a screen point, or null.</summary>

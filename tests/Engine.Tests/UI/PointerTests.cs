@@ -29,15 +29,30 @@ public class PointerTests
     }
 
     [Fact]
-    public void A_ui_button_takes_the_tap_before_the_world()
+    public void A_ui_button_takes_the_tap_before_the_world_collider_beneath_it()
     {
         var host = Ui.Host();
+        new GameObject("Main Camera").AddComponent<Camera>();
+        var item = new GameObject("item");
+        item.AddComponent<BoxCollider2D>().Size = new Vector2(4, 4);
+        var world = item.AddComponent<WorldTap>();
         var button = Ui.Button("ok", Ui.Canvas());
         var clicked = 0;
         button.Clicked += () => clicked++;
+        host.Step();
+
         host.Tap(Ui.Screen(540, 960));
+        button.GameObject.SetActive(false);
+        host.Tap(Ui.Screen(540, 960));
+
         Assert.Equal(1, clicked);
-        Assert.Same(button.GameObject, host.Runtime.Input.HitTest(Ui.Screen(540, 960)));
+        Assert.Equal(1, world.Taps);
+    }
+
+    private sealed class WorldTap : Behaviour, IPointerClickHandler
+    {
+        public int Taps;
+        public void OnPointerClick(PointerEventData e) => Taps++;
     }
 
     [Fact]

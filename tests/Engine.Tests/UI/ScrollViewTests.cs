@@ -102,6 +102,29 @@ public class ScrollViewTests
         Assert.Equal(new Vector4(120, 405, 300, 150), cmds[push].Clip);
         Assert.All(list.Items, b => Assert.InRange(cmds.FindIndex(c => c.Source == b.GameObject), push + 1, pop - 1));
         // Entry 4 lies right of the view (canvas x 840..1040 after the 240 start): drawn clipped, not tappable.
-        Assert.Null(host.Runtime.Ui.HitTest(Ui.Screen(1000, 960)));
+        Assert.Null(host.Runtime.Ui.HitTest(Ui.Screen(950, 960)));
+    }
+
+    [Fact]
+    public void A_fitted_row_of_many_entries_scrolls_to_any_entry()
+    {
+        var host = Ui.Host();
+        var canvas = Ui.Canvas();
+        var view = Ui.Add<ScrollView>("levels", canvas, w: 1000, h: 300);
+        var content = Ui.Rect("content", view, w: 0, h: 300);
+        content.AnchorMin = content.AnchorMax = content.Pivot = new Vector2(0, 0.5f);
+        var row = content.GameObject.AddComponent<HorizontalLayout>();
+        row.Spacing = 20;
+        row.PaddingLeft = row.PaddingRight = 40;
+        row.FitWidth = true;
+        var entries = Enumerable.Range(1, 250).Select(i => Ui.Button($"Level_{i}", content, w: 180, h: 240)).ToArray();
+        view.Content = content;
+
+        view.ScrollTo(entries[39].Transform);
+        Assert.Equal(40 + 250 * 180 + 249 * 20 + 40, content.Size.X, 1);
+        Assert.Same(entries[39].GameObject, host.Runtime.Ui.HitTest(Ui.Screen(540, 960)));
+        view.ScrollTo(entries[249].Transform);
+        Assert.Equal(1f, view.NormalizedPosition, 4);
+        Assert.Same(entries[249].GameObject, host.Runtime.Ui.HitTest(Ui.Screen(950, 960)));
     }
 }
