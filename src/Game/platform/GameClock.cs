@@ -1,0 +1,9 @@
+namespace Game;
+
+/// <summary>The local wall clock the game reads for calendar days; tests set it to chosen dates.</summary>
+public static class GameClock
+{
+    public static Func<DateTime> LocalNow { get; set; } = () => DateTime.Now;
+
+    public static DateTime Now => LocalNow();
+}
