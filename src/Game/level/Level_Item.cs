@@ -17,10 +17,12 @@ public sealed class Level_Item : Behaviour
     }
 
     public int _levelNumber;
+    public Label? _counter;
     public GameObject? _content;
     public GameObject? _lockSign;
     public bool _isLocked;
     public GameObject? _skip_sign;
+    public Image? _thumbnail;
     public Level_Type _type;
 
     private bool _shown;
@@ -36,6 +38,7 @@ public sealed class Level_Item : Behaviour
     public void M_Refresh()
     {
         var data = EasySave_Manager.EnsureLoaded();
+        if (_counter != null) _counter.Text = _levelNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
         _isLocked = Special_LevelItem.M_Get_CurrentLevelNumber(_type) < _levelNumber;
         _lockSign?.SetActive(_isLocked);
         _content?.SetActive(!_isLocked);

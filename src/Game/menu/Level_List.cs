@@ -1,0 +1,86 @@
+using System.Numerics;
+using Engine;
+using static Game.Level_Item;
+
+namespace Game;
+
+/// <summary>
+/// Builds level lists from the build list: one entry per level scene of a category, copied from a template,
+/// so a level added to the build gets its entry without anyone editing a menu scene.
+/// </summary>
+public static class Level_List
+{
+    public const string ThumbnailFolder = "thumbs";
+
+    /// <summary>How many levels of the category the build holds (numbers run from 1 without gaps).</summary>
+    public static int M_CountInBuild(Level_Type _type)
+    {
+        var prefix = Special_LevelItem.M_Get_ScenePrefix(_type);
+        var n = 0;
+        while (SceneManager.HasScene(prefix + (n + 1))) n++;
+        return n;
+    }
+
+    /// <summary>Picture id of a level's thumbnail (content/art/thumbs/NAME.png).</summary>
+    public static string M_ThumbnailOf(string _sceneName) => ThumbnailFolder + "/" + _sceneName;
+
+    /// <summary>Points a generated entry at its level and its level's picture.</summary>
+    public static void M_Setup(Level_Item item, Level_Type type, int number)
+    {
+        item._type = type;
+        item._levelNumber = number;
+        if (item._thumbnail != null) item._thumbnail.Picture = M_ThumbnailOf(Special_LevelItem.M_Get_ScenePrefix(type) + number);
+    }
+
+    /// <summary>
+    /// Copies the template once per level 1..count under <paramref name="parent"/>, placed in rows of
+    /// <paramref name="perRow"/> left to right, top to bottom, and sizes the parent to hold them.
+    /// The template itself stays hidden.
+    /// </summary>
+    public static List<T> M_Fill<T>(T template, RectTransform parent, int count, Vector2 step, int perRow, Action<T, int> setup) where T : Component
+    {
+        var entries = new List<T>(count);
+        template.GameObject.SetActive(false);
+        perRow = Math.Max(1, perRow);
+        var rows = (count + perRow - 1) / perRow;
+        var columns = Math.Min(count, perRow);
+        var templateRect = template.Transform as RectTransform;
+        var cell = templateRect?.SizeDelta ?? step;
+        parent.SizeDelta = new Vector2(
+            parent.AnchorMin.X == parent.AnchorMax.X ? Math.Max(0, columns - 1) * step.X + cell.X : parent.SizeDelta.X,
+            parent.AnchorMin.Y == parent.AnchorMax.Y ? Math.Max(0, rows - 1) * step.Y + cell.Y : parent.SizeDelta.Y);
+
+        for (var i = 0; i < count; i++)
+        {
+            var copy = GameObject.Instantiate(template.GameObject, parent);
+            copy.Name = template.GameObject.Name + "_" + (i + 1);
+            var entry = copy.GetComponent<T>()!;
+            setup(entry, i + 1);
+            if (copy.Transform is RectTransform rt)
+            {
+                // Entries hang from the parent's top-left corner.
+                rt.AnchorMin = rt.AnchorMax = new Vector2(0f, 1f);
+                rt.Pivot = new Vector2(0.5f, 0.5f);
+                rt.AnchoredPosition = new Vector2(cell.X / 2f + (i % perRow) * step.X, -cell.Y / 2f - (i / perRow) * step.Y);
+            }
+            copy.SetActive(true);
+            entries.Add(entry);
+        }
+        return entries;
+    }
+
+    /// <summary>
+    /// Near the start of a list (counter 4 or less) the list simply starts at its beginning; further on, the
+    /// entry is brought to the scroll view's pivot.
+    /// </summary>
+    public static void M_ScrollTo(ScrollView? view, Scrollbar? bar, Component? entry, int counter)
+    {
+        if (counter <= 4 || entry == null)
+        {
+            if (bar != null) bar.Value = 0f;
+            view?.ScrollTo(0f);
+            return;
+        }
+        view?.ScrollTo(entry.Transform);
+    }
+}
