@@ -4,8 +4,9 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// The interface layer of a level scene: pause frame, restart, main menu, the level-complete frame with
-/// its first-solve reward, and what follows a completed level (rating prompt, offers, next level).
+/// The interface layer of a level scene: pause frame with its settings sub-panel, restart, main menu, the
+/// level-complete frame with its first-solve reward, and what follows a completed level (rating prompt,
+/// end-level offers, next level). <see cref="_canClick"/> lets one animated change run at a time.
 /// </summary>
 public sealed class GameManager_UI : Behaviour
 {
@@ -14,10 +15,25 @@ public sealed class GameManager_UI : Behaviour
 
     public const int LevelAward = 10;
 
+    public FadeGroup? _darkBG;
+    public FadeGroup? _levelComplete_frame;
+    public GameObject? _nextLevel_btn;
     public bool _hasNextLevel;
     public string _nextLevelName = "";
+    public GameObject? _awardHolder;
+    public RectTransform? _coinAward_position;
     public bool _canGiveLevelAward;
+    public FadeGroup? _levelComplete_buttonsHolder;
+    public FadeGroup? _pauseFrame;
+    public FadeGroup? _pause_darkBG;
     public bool _isShowingPauseFrame;
+    public FadeGroup? _reset_btn;
+    public FadeGroup? _settings_frame;
+    public FadeGroup? _pause_frame_content;
+    public GameObject? _rateUs_frame;
+    public FadeGroup? _rateUs_darkBG;
+    public GameObject? _rateUs_rateBtn;
+    public GameObject? _rateUs_skipBtn;
     public bool _can_Click = true;
     public Game_Manager? _gameManager;
     public bool _canClick = true;
@@ -25,6 +41,132 @@ public sealed class GameManager_UI : Behaviour
     protected override void Start() => _gameManager = GetComponent<Game_Manager>() ?? Game_Manager._instance;
 
     private Game_Manager? Level => _gameManager ??= GetComponent<Game_Manager>() ?? Game_Manager._instance;
+
+    protected override void Update()
+    {
+        // The back key opens the pause frame; held down it keeps asking, which the guards absorb.
+        if (Input.GetKey(Key.Escape)) M_Show_PauseFrame();
+    }
+
+    private static void Click() => Audio_Manager.instance?.M_PlaySound(Sounds_Name.button_click);
+
+    // ---- pause frame ----
+
+    public void M_Show_PauseFrame()
+    {
+        if (!_canClick || _isShowingPauseFrame || (Level?._isLevelComplete ?? false)) return;
+        _isShowingPauseFrame = true;
+        _canClick = false;
+        Click();
+        if (_reset_btn != null)
+        {
+            _reset_btn.Interactable = true;
+            _reset_btn.Alpha = 1f;
+        }
+        StartCoroutine(OpenPause());
+    }
+
+    private IEnumerator OpenPause()
+    {
+        FrameFx.ShowFrom0(_pause_darkBG, 0.5f);
+        if (_pauseFrame != null)
+        {
+            _pauseFrame.Alpha = 1f;
+            FrameFx.PopIn(_pauseFrame.GameObject);
+        }
+        yield return new WaitForSeconds(0.5f);
+        _canClick = true;
+    }
+
+    public void M_Change_Pause_SubPanel(string _panelName)
+    {
+        if (!_canClick) return;
+        if (_panelName != "Settings")
+        {
+            Log.Warning($"GameManager_UI: no pause sub-panel '{_panelName}'.");
+            return;
+        }
+        _canClick = false;
+        Click();
+        StartCoroutine(OpenSettings());
+    }
+
+    private IEnumerator OpenSettings()
+    {
+        FrameFx.FadeTo(_pause_frame_content, 0f, 0.25f);
+        yield return new WaitForSeconds(0.5f);
+        // Out of sight and out of reach while the settings are up.
+        FrameFx.Show(_pause_frame_content, false);
+        FrameFx.ShowFrom0(_settings_frame, 0.25f);
+        yield return new WaitForSeconds(0.25f);
+        _canClick = true;
+    }
+
+    public void M_Close_Pause(string _panelName)
+    {
+        if (!_canClick) return;
+        _canClick = false;
+        Click();
+        StartCoroutine(_panelName == "Settings" ? CloseSettings() : ClosePause());
+    }
+
+    private IEnumerator ClosePause()
+    {
+        FrameFx.FadeTo(_pause_darkBG, 0f, 0.25f);
+        FrameFx.FadeTo(_pauseFrame, 0f, 0.25f);
+        yield return new WaitForSeconds(0.25f);
+        FrameFx.HideNow(_pause_darkBG);
+        FrameFx.HideNow(_pauseFrame);
+        _isShowingPauseFrame = false;
+        _canClick = true;
+    }
+
+    private IEnumerator CloseSettings()
+    {
+        FrameFx.FadeTo(_settings_frame, 0f, 0.25f);
+        yield return new WaitForSeconds(0.25f);
+        FrameFx.HideNow(_settings_frame);
+        FrameFx.ShowFrom0(_pause_frame_content, 0.25f);
+        yield return new WaitForSeconds(0.25f);
+        _canClick = true;
+    }
+
+    // ---- restart, main menu ----
+
+    public void M_RestartLevel()
+    {
+        if (!_canClick) return;
+        _canClick = false;
+        Click();
+        var index = GameObject.Scene.BuildIndex;
+        if (index >= 0) SceneManager.LoadScene(index);
+        else SceneManager.LoadScene(GameObject.Scene.Name);
+    }
+
+    public void M_LoadMainMenu()
+    {
+        if (!_canClick) return;
+        _canClick = false;
+        Click();
+        SceneManager.LoadScene("Main_Menu");
+    }
+
+    /// <summary>Completion takes the pause and help frames away at once.</summary>
+    internal void M_HideFramesAtOnce()
+    {
+        if (_isShowingPauseFrame && (_pauseFrame?.GameObject.ActiveSelf ?? false))
+        {
+            FrameFx.HideNow(_pauseFrame);
+            FrameFx.HideNow(_pause_darkBG);
+            FrameFx.HideNow(_settings_frame);
+            _isShowingPauseFrame = false;
+        }
+        if (Level is { _isShowingHelpFrame: true } level && level._messageManager != null)
+        {
+            level._messageManager.M_HideAtOnce();
+            _isShowingPauseFrame = false;
+        }
+    }
 
     // ---- next level ----
 
@@ -38,35 +180,14 @@ public sealed class GameManager_UI : Behaviour
     {
         if (Game_Manager.selectedLevelType == Level_Item.Level_Type.Daily || (Level?._currentLevelNumber ?? 0) < 1)
         {
+            _nextLevel_btn?.SetActive(false);
             _hasNextLevel = false;
             return;
         }
         _nextLevelName = M_Get_NextScene_Name();
         Log.Info("NextLevelName:'" + _nextLevelName + "'");
         _hasNextLevel = SceneManager.HasScene(_nextLevelName);
-    }
-
-    // ---- restart, main menu ----
-
-    public void M_RestartLevel()
-    {
-        if (!_canClick) return;
-        _canClick = false;
-        Audio_Manager.instance?.M_PlaySound(Sounds_Name.button_click);
-        SceneManager.LoadScene(GameObject.Scene.BuildIndex >= 0 ? GameObject.Scene.BuildIndex : SceneManager.ActiveScene.BuildIndex);
-    }
-
-    public void M_LoadMainMenu()
-    {
-        if (!_canClick) return;
-        _canClick = false;
-        Audio_Manager.instance?.M_PlaySound(Sounds_Name.button_click);
-        SceneManager.LoadScene("Main_Menu");
-    }
-
-    /// <summary>Completion hides the pause and help frames at once.</summary>
-    internal void M_HideFramesAtOnce()
-    {
+        _nextLevel_btn?.SetActive(_hasNextLevel);
     }
 
     // ---- level complete ----
@@ -76,27 +197,35 @@ public sealed class GameManager_UI : Behaviour
         if (!_canClick) return;
         _canClick = false;
         StartCoroutine(LevelCompleteSequence());
+        Level?._messageManager?.M_Show_EndMessage();
         M_Check_NextLevel();
     }
 
     private IEnumerator LevelCompleteSequence()
     {
+        FrameFx.ShowFrom0(_darkBG, 0.5f);
+        FrameFx.Show(_levelComplete_buttonsHolder, false);
+        FrameFx.ShowFrom0(_levelComplete_frame, 0.5f);
+
         var data = EasySave_Manager.EnsureLoaded();
         data._passedLevels_since_LastInterstitialAds++;
         if (_canGiveLevelAward)
         {
+            _awardHolder?.SetActive(true);
             data._passedLevels_sinceLastEndLevelOffers++;
             data._passedLevels_sinceLastInviteFriendsPopUp++;
         }
+        else _awardHolder?.SetActive(false);
 
         yield return new WaitForSeconds(1f);
         if (_canGiveLevelAward)
         {
             _canGiveLevelAward = false;
-            Level?.M_GiveCoins(LevelAward);
+            Level?.M_GiveCoins(LevelAward, _coinAward_position);
         }
 
         yield return new WaitForSeconds(3f);
+        FrameFx.ShowFrom0(_levelComplete_buttonsHolder, 0.5f);
         yield return new WaitForSeconds(0.5f);
         _canClick = true;
     }
@@ -105,7 +234,7 @@ public sealed class GameManager_UI : Behaviour
 
     public void M_GoTo_NextLevel()
     {
-        Audio_Manager.instance?.M_PlaySound(Sounds_Name.button_click);
+        Click();
         var level = Level;
         var data = EasySave_Manager.EnsureLoaded();
         if (level != null && level._isOnCurrentLevel)
@@ -115,24 +244,25 @@ public sealed class GameManager_UI : Behaviour
                 StartCoroutine(RatingPrompt());
                 return;
             }
-            if (data._currentLevelNumber > 15 && TryShowEndLevelOffers(data._passedLevels_sinceLastEndLevelOffers)) return;
+            if (data._currentLevelNumber > 15 && EndLevelOffersDue(data._passedLevels_sinceLastEndLevelOffers) && TryShowEndLevelOffers()) return;
         }
         if (_hasNextLevel) SceneManager.LoadScene(_nextLevelName);
     }
 
-    /// <summary>Five first solves since the last offer always bring one; three or four, every other time on average.</summary>
-    private bool TryShowEndLevelOffers(int passedSinceLastOffer)
-    {
-        var due = passedSinceLastOffer >= 5 || (passedSinceLastOffer >= 3 && GameRandom.Range(1, 3) == 1);
-        if (!due) return false;
-        return false;
-    }
+    /// <summary>Five first solves since the last offer always bring one; three or four, on an even draw.</summary>
+    private static bool EndLevelOffersDue(int passedSinceLastOffer) =>
+        passedSinceLastOffer >= 5 || (passedSinceLastOffer >= 3 && GameRandom.Range(1, 3) == 1);
+
+    /// <summary>The scene's end-level offer frame, when it has one; without it the player simply goes on.</summary>
+    private bool TryShowEndLevelOffers() => false;
 
     // ---- rating prompt ----
 
     private IEnumerator RatingPrompt()
     {
         _can_Click = false;
+        FrameFx.ShowFrom0(_rateUs_darkBG, 0.5f);
+        FrameFx.PopIn(_rateUs_frame);
         yield return new WaitForSeconds(0.5f);
         _can_Click = true;
     }
@@ -143,6 +273,8 @@ public sealed class GameManager_UI : Behaviour
         var data = EasySave_Manager.EnsureLoaded();
         data._hasUserGaveRating = true;
         EasySave_Manager.SaveGame();
+        _rateUs_rateBtn?.SetActive(false);
+        _rateUs_skipBtn?.SetActive(false);
         StoreIntents.TryStart(StoreIntents.Rating(MainMenu_Controller._currentStore_type, GameSettings.GameApplicationId));
         StartCoroutine(AfterRating());
     }
@@ -150,14 +282,14 @@ public sealed class GameManager_UI : Behaviour
     private IEnumerator AfterRating()
     {
         yield return new WaitForSeconds(1f);
-        Audio_Manager.instance?.M_PlaySound(Sounds_Name.button_click);
+        Click();
         if (_hasNextLevel) SceneManager.LoadScene(_nextLevelName);
     }
 
     public void M_Rate_Skip()
     {
         if (!_can_Click) return;
-        Audio_Manager.instance?.M_PlaySound(Sounds_Name.button_click);
+        Click();
         if (_hasNextLevel) SceneManager.LoadScene(_nextLevelName);
     }
 }

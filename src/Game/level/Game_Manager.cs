@@ -22,15 +22,27 @@ public sealed class Game_Manager : Behaviour
     public GameObject? _correctSign;
     public GameObject? _touchBlocker;
     public GameObject? _levelComplete_particles;
+    public Label? _coinsCounter;
     public GameManager_UI? _gameManagerUI;
     public Transform? _cameraTransform;
     public bool _isLevelComplete;
     public bool _isShowing_WrongSign;
     public int _currentLevelNumber;
+    public Label? _levelNumber;
+    public Label? _levelNumber_share;
     public string _currentLevelName = "";
+    public NotEnoughCoins? _notEnoughCoins;
     public static bool _isLevelMode = true;
     public bool _isShowingHelpFrame;
+    public Message_Manager? _messageManager;
+    public GameObject? _bannerAd_btn;
+    public RawImage? _bannerAd_iconImage_btn;
+    public Coin_Animation? _coinAnimation;
+    public RectTransform? _coinHeaderImage;
     public bool _isOnCurrentLevel;
+
+    /// <summary>Header title before the level number.</summary>
+    public const string LevelTitle = "مرحله ";
 
     protected override void Awake()
     {
@@ -45,6 +57,8 @@ public sealed class Game_Manager : Behaviour
             _currentLevelNumber = 0;
             Log.Warning($"Level scene '{_currentLevelName}' is not named category_number; it plays but cannot advance.");
         }
+        if (_levelNumber != null) _levelNumber.Text = LevelTitle + numberText;
+        if (_levelNumber_share != null) _levelNumber_share.Text = LevelTitle + numberText;
 
         _isOnCurrentLevel = selectedLevelType == Level_Type.Daily
             ? _currentLevelNumber >= 1 && !data._passed_dailyLevels.Contains(_currentLevelNumber)
@@ -173,15 +187,28 @@ public sealed class Game_Manager : Behaviour
     // ---- coins ----
 
     /// <summary>Grants coins: added to the balance at once, animated into the header, saved by the next save point.</summary>
-    public void M_GiveCoins(int _amount)
+    public void M_GiveCoins(int _amount, RectTransform? _rect)
     {
-        var data = EasySave_Manager.EnsureLoaded();
-        data._coinsCount += _amount;
+        if (_coinAnimation != null)
+        {
+            _coinAnimation.M_AnimateCoins(_amount, _rect);
+            return;
+        }
+        // Without an animation the coins must still arrive.
+        Log.Warning("Game_Manager: no coin animation in this scene; coins added without it.");
+        EasySave_Manager.EnsureLoaded()._coinsCount += _amount;
         M_Update_CurrencyUI();
     }
 
     public void M_Update_CurrencyUI()
     {
+        if (_coinsCounter != null) _coinsCounter.Text = EasySave_Manager.EnsureLoaded()._coinsCount.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The header's banner button: the ads manager opens its native-banner frame.</summary>
+    public void M_Show_NativeBannerFrame()
+    {
+        Log.Info("Native banner frame is not available in this build.");
     }
 
     // ---- helpers ----

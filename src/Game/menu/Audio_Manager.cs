@@ -24,6 +24,8 @@ public sealed class Audio_Manager : Behaviour
             return;
         }
         instance = this;
+        // It may come inside a scene's shared pieces; only the manager itself outlives the scene.
+        if (Transform.Parent != null) Transform.SetParent(null);
         GameObject.DontDestroyOnLoad(GameObject);
 
         for (var i = 0; i < soundsList.Length; i++)

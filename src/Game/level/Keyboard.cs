@@ -1,0 +1,51 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>An on-screen letter keyboard: keys append their text, accept checks it against the level's answers.</summary>
+public sealed class Keyboard : Behaviour
+{
+    public Label? _input;
+    public string _currentValue = "";
+
+    protected override bool WantsUpdates => false;
+
+    protected override void Start() => Show();
+
+    private void Show()
+    {
+        if (_input != null) _input.Text = _currentValue;
+    }
+
+    public void M_Insert(string _char)
+    {
+        Audio_Manager.instance?.M_PlaySound(Sounds_Name.item_click);
+        _currentValue += _char;
+        Show();
+    }
+
+    public void M_Clear()
+    {
+        Audio_Manager.instance?.M_PlaySound(Sounds_Name.button_click);
+        _currentValue = "";
+        Show();
+    }
+
+    public void M_Accept()
+    {
+        if (string.IsNullOrEmpty(_currentValue)) return;
+        var level = Game_Manager._instance;
+        if (level == null) { Log.Warning("Keyboard: the scene has no level controller."); return; }
+        Log.Info("Answer:" + _currentValue);
+        if (level._levelAnswersList.Contains(_currentValue))
+        {
+            Audio_Manager.instance?.M_PlaySound(Sounds_Name.item_click);
+            Log.Info("Correct Answer");
+            level.M_LevelComplete();
+            return;
+        }
+        Log.Info("Wrong Answer");
+        level.M_LoseHeart();
+        M_Clear();
+    }
+}

@@ -1,0 +1,52 @@
+using System.Globalization;
+using Engine;
+
+namespace Game;
+
+/// <summary>An on-screen number pad: keys append their digits, accept checks the digits against the level's answers.</summary>
+public sealed class Numpad : Behaviour
+{
+    public Label? _counter;
+    public string _currentValue = "";
+
+    protected override bool WantsUpdates => false;
+
+    protected override void Start() => Show();
+
+    private void Show()
+    {
+        if (_counter != null) _counter.Text = _currentValue;
+    }
+
+    public void M_Insert(int _num)
+    {
+        Audio_Manager.instance?.M_PlaySound(Sounds_Name.item_click);
+        _currentValue += _num.ToString(CultureInfo.InvariantCulture);
+        Show();
+    }
+
+    public void M_Clear()
+    {
+        if (string.IsNullOrEmpty(_currentValue)) return;
+        Audio_Manager.instance?.M_PlaySound(Sounds_Name.button_click);
+        _currentValue = "";
+        Show();
+    }
+
+    public void M_Accept()
+    {
+        if (string.IsNullOrEmpty(_currentValue)) return;
+        var level = Game_Manager._instance;
+        if (level == null) { Log.Warning("Numpad: the scene has no level controller."); return; }
+        if (level._levelAnswersList.Contains(_currentValue))
+        {
+            Audio_Manager.instance?.M_PlaySound(Sounds_Name.button_click);
+            Log.Info("Correct Answer");
+            level.M_LevelComplete();
+            return;
+        }
+        Log.Info("Wrong Answer");
+        level.M_LoseHeart();
+        M_Clear();
+    }
+}
