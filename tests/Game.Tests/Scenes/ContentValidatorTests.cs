@@ -22,6 +22,7 @@ public class ContentValidatorTests
 
     [Theory]
     [InlineData("gap", "Level levels run to Level_3 but Level_2 is missing")]
+    [InlineData("listing", "build.txt:2: scene name 'Level_1' is already used on line 1")]
     [InlineData("broken", "Level_2.yaml:4:9: unknown component 'No_Such_Behaviour'")]
     public void A_flawed_build_is_refused_with_every_problem_printed(string fixture, string problem)
     {
