@@ -68,13 +68,11 @@ public class SceneFileTests
     }
 
     [Fact]
-    public void Pointer_bindings_call_the_bound_methods_with_their_arguments()
+    public void A_tapped_world_object_runs_its_pointer_bindings()
     {
         var host = Loaded("values");
         var tally = host.Get<Tally>("Holder");
-        var pointer = host.Get<PointerBindings>("Other");
-        pointer.OnPointerDown(new PointerEventData());
-        pointer.OnPointerClick(new PointerEventData());
+        host.Tap("Other");
         Assert.Equal("12", tally._last);
         Assert.Equal(1 + 1 + 10, tally._count);
     }
