@@ -43,6 +43,8 @@ public static class Program
             Clipboard = new SdlClipboard(),
         });
         runtime.Log.Sink = line => Console.Error.WriteLine(line);
+        var slices = Path.Combine(content, "art", "ui", "slices.txt");
+        if (File.Exists(slices)) runtime.Ui.LoadSliceBorders(File.ReadAllText(slices));
         var scenes = new YamlSceneSource(content);
         foreach (var problem in scenes.BuildListErrors) runtime.Log.Write(LogLevel.Error, problem);
         scenes.Install(runtime.Scenes);

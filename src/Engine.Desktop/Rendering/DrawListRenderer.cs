@@ -98,20 +98,28 @@ public sealed class DrawListRenderer : IDisposable
         var color = Premultiply(cmd.Color);
         var center = new XVec(cmd.Center.X, cmd.Center.Y);
         LastDrawn++;
+        if (cmd.PreserveAspect && cmd.Slices == null)
+        {
+            // Fit inside the box, centred, keeping the picture's proportions.
+            var fit = MathF.Min(w / src.Width, h / src.Height);
+            w = src.Width * fit;
+            h = src.Height * fit;
+        }
         if (cmd.Slices is not { } s)
         {
             _batch.Draw(tex, center, src, color, cmd.Rotation, new XVec(src.Width / 2f, src.Height / 2f),
                 new XVec(w / src.Width, h / src.Height), effects, 0f);
             return;
         }
-        DrawNineSlice(tex, src, s, center, w, h, cmd.Rotation, color, effects);
+        DrawNineSlice(tex, src, s, cmd.SliceScale, center, w, h, cmd.Rotation, color, effects);
     }
 
-    private void DrawNineSlice(Texture2D tex, XRect src, System.Numerics.Vector4 s, XVec center, float w, float h, float rotation, XColor color, SpriteEffects effects)
+    private void DrawNineSlice(Texture2D tex, XRect src, System.Numerics.Vector4 s, float sliceScale, XVec center, float w, float h, float rotation, XColor color, SpriteEffects effects)
     {
-        // Borders keep their pixel size and shrink together when the box is smaller than both of them.
+        // Borders are drawn at the given screen pixels per picture pixel and shrink together when the box is smaller than both.
         float l = Math.Clamp(s.X, 0, src.Width), t = Math.Clamp(s.Y, 0, src.Height), r = Math.Clamp(s.Z, 0, src.Width - l), b = Math.Clamp(s.W, 0, src.Height - t);
-        float dl = l, dr = r, dt = t, db = b;
+        var k = sliceScale > 0 && float.IsFinite(sliceScale) ? sliceScale : 1f;
+        float dl = l * k, dr = r * k, dt = t * k, db = b * k;
         if (dl + dr > w) { var f = w / (dl + dr); dl *= f; dr *= f; }
         if (dt + db > h) { var f = h / (dt + db); dt *= f; db *= f; }
         Span<float> sx = stackalloc float[] { src.X, src.X + l, src.Right - r, src.Right };
@@ -177,19 +185,22 @@ public sealed class DrawListRenderer : IDisposable
 
     private void DrawText(DrawCommand cmd)
     {
-        if (_text == null || string.IsNullOrEmpty(cmd.Text) || cmd.Color.A <= 0f) return;
+        if (_text == null || cmd.Color.A <= 0f) return;
+        var text = cmd.Text ?? "";
         var style = cmd.TextStyle ?? new TextStyle();
         var boxW = MathF.Abs(cmd.Size.X);
         var boxH = MathF.Abs(cmd.Size.Y);
-        var label = _text.Get(cmd.Text, style, boxW, cmd.Color);
-        if (label == null) return;
-        var tex = label.Texture;
+        var label = text.Length > 0 ? _text.Get(text, style, boxW, cmd.Color) : null;
+        var textHeight = label?.TextHeight ?? style.Size * 1.2f;
         var top = style.VerticalAlign switch
         {
             TextVerticalAlign.Top => 0f,
-            TextVerticalAlign.Bottom => boxH - label.TextHeight,
-            _ => (boxH - label.TextHeight) / 2f,
+            TextVerticalAlign.Bottom => boxH - textHeight,
+            _ => (boxH - textHeight) / 2f,
         };
+        if (cmd.Caret is { } caret) DrawCaret(cmd, label, text, style, boxW, boxH, top, caret);
+        if (label == null) return;
+        var tex = label.Texture;
         // Centre of the bitmap relative to the centre of the box, then turned with the box.
         var ox = label.OffsetX + tex.Width / 2f - boxW / 2f;
         var oy = label.OffsetY + top + tex.Height / 2f - boxH / 2f;
@@ -199,6 +210,29 @@ public sealed class DrawListRenderer : IDisposable
         var color = label.Coloured ? new XColor(cmd.Color.A, cmd.Color.A, cmd.Color.A, cmd.Color.A) : Premultiply(cmd.Color);
         LastDrawn++;
         _batch.Draw(tex, pos, null, color, cmd.Rotation, new XVec(tex.Width / 2f, tex.Height / 2f), 1f, SpriteEffects.None, 0f);
+    }
+
+    private void DrawCaret(DrawCommand cmd, TextTexture? label, string text, TextStyle style, float boxW, float boxH, float top, int index)
+    {
+        CaretStop stop;
+        if (label != null)
+        {
+            var stops = _text!.CaretsOf(label, text, style, boxW);
+            stop = stops[Math.Clamp(index, 0, stops.Length - 1)];
+        }
+        else
+        {
+            var x = style.Align switch { TextAlign.Right => boxW, TextAlign.Center => boxW / 2f, _ => 0f };
+            stop = new CaretStop(x, 0f, style.Size * 1.2f);
+        }
+        var width = MathF.Max(1.5f, style.Size * 0.06f);
+        // Keep the caret inside the box so it shows at either end of a full line.
+        var cx = Math.Clamp(stop.X, width / 2f, MathF.Max(width / 2f, boxW - width / 2f)) - boxW / 2f;
+        var cy = top + stop.Top + stop.Height / 2f - boxH / 2f;
+        var cos = MathF.Cos(cmd.Rotation);
+        var sin = MathF.Sin(cmd.Rotation);
+        var pos = new XVec(cmd.Center.X + cx * cos - cy * sin, cmd.Center.Y + cx * sin + cy * cos);
+        _batch.Draw(_pixel, pos, null, Premultiply(cmd.Color), cmd.Rotation, new XVec(0.5f, 0.5f), new XVec(width, stop.Height * 0.9f), SpriteEffects.None, 0f);
     }
 
     private static XRect SourceRect(Texture2D tex, System.Numerics.Vector4? uv)

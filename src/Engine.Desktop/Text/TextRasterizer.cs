@@ -86,6 +86,29 @@ public sealed class TextRasterizer
         };
     }
 
+    /// <summary>
+    /// Caret places for a label as <see cref="Rasterize"/> lays it out: for every UTF-16 index 0..length, the caret's
+    /// x, top and height relative to the box's top-left with the text top-aligned.
+    /// </summary>
+    public CaretStop[] CaretStops(string text, TextStyle style, float boxWidth)
+    {
+        var rtl = IsRightToLeft(text);
+        var wrap = style.Wrap && boxWidth >= 1f;
+        var block = Layout(text, style, boxWidth, wrap, rtl, SKColors.White, SKColor.Empty);
+        block.Layout();
+        var blockX = wrap ? 0f : AlignOffset(style.Align, rtl, boxWidth, block.MeasuredWidth);
+        var stops = new CaretStop[text.Length + 1];
+        var codePoint = 0;
+        for (var i = 0; i <= text.Length; i++)
+        {
+            var info = block.GetCaretInfo(new CaretPosition(codePoint));
+            var r = info.CaretRectangle;
+            stops[i] = new CaretStop(blockX + info.CaretXCoord, r.Top, r.Height > 0 ? r.Height : style.Size * 1.2f);
+            if (i < text.Length && !char.IsHighSurrogate(text[i])) codePoint++;
+        }
+        return stops;
+    }
+
     /// <summary>Where a line of the given width starts inside a box, for the alignment and direction.</summary>
     public static float AlignOffset(TextAlign align, bool rtl, float boxWidth, float textWidth) => align switch
     {

@@ -13,5 +13,8 @@ public sealed class TextTexture
     /// <summary>True when the pixels carry the real colours (outline or shadow), so only opacity may be applied when drawing.</summary>
     public required bool Coloured { get; init; }
 
+    /// <summary>Caret places, worked out the first time a caret is drawn in this label.</summary>
+    public CaretStop[]? Carets { get; set; }
+
     public int Bytes => Texture.Width * Texture.Height * 4;
 }

@@ -67,6 +67,10 @@ public sealed class TextTextureCache : IDisposable
         return made;
     }
 
+    /// <summary>Caret places of a label got from <see cref="Get"/> (with the same text, style and width).</summary>
+    public CaretStop[] CaretsOf(TextTexture label, string text, TextStyle style, float boxWidth) =>
+        label.Carets ??= _rasterizer.CaretStops(text, style, (int)MathF.Round(boxWidth));
+
     private void Trim()
     {
         while (_bytes > MaxBytes && _order.Last is { } last && last.Value.UsedFrame != _frame)

@@ -141,7 +141,7 @@ public sealed class StandInTests
         _host.Step();
         Assert.True(Input.GetKeyDown(Key.K));
         Assert.False(Input.GetKey(Key.K));
-        Assert.True(d.Pressed.Contains(Keys.K));
+        Assert.Contains(Keys.K, d.Pressed);
     }
 
     [Fact]

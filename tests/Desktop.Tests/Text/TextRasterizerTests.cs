@@ -128,5 +128,19 @@ public sealed class TextRasterizerTests : IDisposable
     }
 
     [Fact]
+    public void The_caret_moves_right_to_left_through_persian_and_left_to_right_through_latin()
+    {
+        var style = new TextStyle { Size = 32, Align = TextAlign.Right, Wrap = true };
+        var fa = _text.CaretStops("سلام", style, 400);
+        Assert.Equal(5, fa.Length);
+        Assert.Equal(400f, fa[0].X, 1f);
+        Assert.True(fa[0].X > fa[2].X && fa[2].X > fa[4].X);
+        var en = _text.CaretStops("Hello", style with { Align = TextAlign.Left }, 400);
+        Assert.Equal(0f, en[0].X, 1f);
+        Assert.True(en[0].X < en[3].X && en[3].X < en[5].X);
+        Assert.All(fa, c => Assert.True(c.Height > 20));
+    }
+
+    [Fact]
     public void Empty_text_rasterises_to_nothing() => Assert.Null(_text.Rasterize("", new TextStyle(), 100, Color.White));
 }
