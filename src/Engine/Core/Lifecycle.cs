@@ -5,6 +5,8 @@ internal sealed class Lifecycle
 {
     private readonly Runtime _runtime;
     private readonly List<Component> _all = new();
+    // Only components that take per-frame calls; plain data components (sprites, colliders) stay out.
+    private readonly List<Component> _updating = new();
     private readonly List<Component> _startQueue = new();
     private readonly List<object> _destroyQueue = new();
     private int _nextOrder;
@@ -16,8 +18,7 @@ internal sealed class Lifecycle
 
     public void Register(Component c)
     {
-        c.Order = _nextOrder++;
-        _all.Add(c);
+        RegisterQuiet(c);
         if (c.GameObject.ActiveInHierarchy) Activate(c);
     }
 
@@ -26,6 +27,7 @@ internal sealed class Lifecycle
     {
         c.Order = _nextOrder++;
         _all.Add(c);
+        if (c.WantsUpdates) _updating.Add(c);
     }
 
     private void Activate(Component c)
@@ -97,31 +99,37 @@ internal sealed class Lifecycle
 
     public void UpdateAll()
     {
-        var n = _all.Count;
+        var n = _updating.Count;
         for (var i = 0; i < n; i++)
         {
-            var c = _all[i];
-            if (c.Started && c.EnableCalled && !c.IsDestroyed && c.WantsUpdates) Guard(c, "Update", c.Update);
+            var c = _updating[i];
+            if (!c.Started || !c.EnableCalled || c.IsDestroyed) continue;
+            try { c.Update(); }
+            catch (Exception e) { Runtime.LogException(e, $"{c.GetType().Name}.Update on '{c.GameObject.Name}'"); }
         }
     }
 
     public void LateUpdateAll()
     {
-        var n = _all.Count;
+        var n = _updating.Count;
         for (var i = 0; i < n; i++)
         {
-            var c = _all[i];
-            if (c.Started && c.EnableCalled && !c.IsDestroyed && c.WantsUpdates) Guard(c, "LateUpdate", c.LateUpdate);
+            var c = _updating[i];
+            if (!c.Started || !c.EnableCalled || c.IsDestroyed) continue;
+            try { c.LateUpdate(); }
+            catch (Exception e) { Runtime.LogException(e, $"{c.GetType().Name}.LateUpdate on '{c.GameObject.Name}'"); }
         }
     }
 
     public void FixedUpdateAll()
     {
-        var n = _all.Count;
+        var n = _updating.Count;
         for (var i = 0; i < n; i++)
         {
-            var c = _all[i];
-            if (c.Started && c.EnableCalled && !c.IsDestroyed && c.WantsUpdates) Guard(c, "FixedUpdate", c.FixedUpdate);
+            var c = _updating[i];
+            if (!c.Started || !c.EnableCalled || c.IsDestroyed) continue;
+            try { c.FixedUpdate(); }
+            catch (Exception e) { Runtime.LogException(e, $"{c.GetType().Name}.FixedUpdate on '{c.GameObject.Name}'"); }
         }
     }
 
@@ -169,6 +177,7 @@ internal sealed class Lifecycle
         if (_hasDead)
         {
             _all.RemoveAll(c => c.IsDestroyed);
+            _updating.RemoveAll(c => c.IsDestroyed);
             _hasDead = false;
         }
     }
