@@ -15,9 +15,6 @@ public abstract class Graphic : Component, IColorTarget
 
     public RectTransform? RectTransform => Transform as RectTransform;
 
-    /// <summary>The rectangle drawn and hit, in own space.</summary>
-    internal Rect LocalRect => RectTransform?.Rect ?? default;
-
     protected internal override void Awake() => UiSystem.EnsureRect(GameObject);
 
     internal abstract void AppendCommands(UiDrawContext context, List<DrawCommand> into);

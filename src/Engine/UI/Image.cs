@@ -27,7 +27,7 @@ public sealed class Image : Graphic
         var control = context.ControlOf(this);
         var tint = control?.CurrentTint(context.Interactable) ?? Color.White;
         var picture = control?.CurrentPicture(context.Interactable) ?? Picture;
-        var (center, size, rotation, pixelScale) = context.Quad(LocalRect);
+        var (center, size, rotation, pixelScale) = context.Quad(context.Rect);
         var color = context.Fade(Color, tint);
         if (string.IsNullOrEmpty(picture))
         {

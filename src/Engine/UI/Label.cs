@@ -4,11 +4,22 @@ namespace Engine;
 
 /// <summary>
 /// Text laid out in its rect. Sizes are canvas units. Direction comes from the first strong letter, so a
-/// Persian text is right-to-left and <see cref="TextAlign.Start"/> puts it at the right edge.
+/// Persian text is right-to-left and <see cref="TextAlign.Start"/> puts it at the right edge. Labels let taps
+/// through unless <see cref="Graphic.RaycastTarget"/> is set, so a caption over the world or over a button
+/// does not swallow taps meant for what lies beneath (a text-only button sets it).
 /// </summary>
 public sealed class Label : Graphic
 {
-    public string Text { get; set; } = "";
+    private string _text = "";
+
+    public Label() => RaycastTarget = false;
+
+    public string Text
+    {
+        get => _text;
+        set => _text = value ?? "";
+    }
+
     public float FontSize { get; set; } = 36f;
     public int Weight { get; set; } = 400;
     public TextAlign Alignment { get; set; } = TextAlign.Center;
@@ -54,7 +65,7 @@ public sealed class Label : Graphic
         if (string.IsNullOrEmpty(Text) && caret == null) return;
         var control = context.ControlOf(this);
         var tint = control?.CurrentTint(context.Interactable) ?? Color.White;
-        var (center, size, rotation, pixelScale) = context.Quad(LocalRect);
+        var (center, size, rotation, pixelScale) = context.Quad(context.Rect);
         into.Add(new DrawCommand
         {
             Kind = DrawKind.Text,

@@ -14,7 +14,7 @@ public sealed class RawImage : Graphic
     {
         if (string.IsNullOrEmpty(Picture)) return;
         var tint = context.ControlOf(this)?.CurrentTint(context.Interactable) ?? Color.White;
-        var (center, size, rotation, _) = context.Quad(LocalRect);
+        var (center, size, rotation, _) = context.Quad(context.Rect);
         into.Add(new DrawCommand
         {
             Kind = DrawKind.Sprite,

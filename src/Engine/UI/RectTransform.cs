@@ -60,11 +60,27 @@ public sealed class RectTransform : Transform
         }
     }
 
-    private (Vector2 Min, Vector2 Max, Vector2 Pivot, Vector2 Anchored, Vector2 Delta) Layout()
+    private (Vector2 Min, Vector2 Max, Vector2 Pivot, Vector2 Anchored, Vector2 Delta) Layout() => Layout(ParentRect, IsCanvasRoot);
+
+    private (Vector2 Min, Vector2 Max, Vector2 Pivot, Vector2 Anchored, Vector2 Delta) Layout(Rect pr, bool root)
     {
-        var pr = ParentRect;
-        if (IsCanvasRoot) return (pr.Min, pr.Max, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
+        if (root) return (pr.Min, pr.Max, new Vector2(0.5f), Vector2.Zero, Vector2.Zero);
         return (pr.Min + AnchorMin * pr.Size, pr.Min + AnchorMax * pr.Size, Pivot, AnchoredPosition, SizeDelta);
+    }
+
+    /// <summary>
+    /// Own rect and local matrix given the parent's rect, without walking up the tree: the UI walk passes
+    /// rects down so a frame's layout costs one visit per object.
+    /// </summary>
+    internal (Rect Rect, Matrix3x2 Local) LayoutIn(Rect parentRect)
+    {
+        var (min, max, pivot, anchored, delta) = Layout(parentRect, false);
+        var size = max - min + delta;
+        var at = min + (max - min) * pivot + anchored;
+        var local = Matrix3x2.CreateScale(LocalScale.X, LocalScale.Y)
+            * Matrix3x2.CreateRotation(LocalRotation * MathF.PI / 180f)
+            * Matrix3x2.CreateTranslation(at.X, at.Y);
+        return (new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y), local);
     }
 
     private Vector2 PivotInParent()

@@ -26,6 +26,9 @@ internal sealed class UiDrawContext
     /// <summary>The object's own-space-to-canvas matrix.</summary>
     public Matrix3x2 Matrix { get; set; } = Matrix3x2.Identity;
 
+    /// <summary>The object's own rect (pivot at the origin); empty for plain transforms.</summary>
+    public Rect Rect { get; set; }
+
     /// <summary>Whether the groups above allow interaction (for the disabled tint).</summary>
     public bool Interactable { get; set; } = true;
 

@@ -111,7 +111,7 @@ public sealed class UiSystem : IPointerHitTester
                     if (s.Clip is { } clip && !clip.Contains(screenPoint)) return;
                     if (!Matrix3x2.Invert(ctx.Matrix, out var inv)) return;
                     var local = Vector2.Transform(ctx.Canvas.ScreenToCanvas(screenPoint), inv);
-                    if (g.LocalRect.Contains(local)) best = g.GameObject;
+                    if (ctx.Rect.Contains(local)) best = g.GameObject;
                 },
             });
         return best;
@@ -137,7 +137,12 @@ public sealed class UiSystem : IPointerHitTester
         foreach (var canvas in RootCanvases())
             Walk(canvas, new Visitor
             {
-                Graphic = (g, ctx, _) => g.AppendCommands(ctx, into),
+                Graphic = (g, ctx, s) =>
+                {
+                    // Whatever lies wholly outside its clip is left out rather than drawn and clipped away.
+                    if (s.Clip is { } clip && clip.Intersect(ctx.ScreenBounds(ctx.Rect)) is { Width: <= 0 } or { Height: <= 0 }) return;
+                    g.AppendCommands(ctx, into);
+                },
                 EnterClip = (go, rect) => into.Add(new DrawCommand { Kind = DrawKind.PushClip, Clip = rect.ToVector4(), Source = go }),
                 LeaveClip = go => into.Add(new DrawCommand { Kind = DrawKind.PopClip, Source = go }),
             });
@@ -175,7 +180,7 @@ public sealed class UiSystem : IPointerHitTester
         // Groups above the canvas (on plain parents) still count.
         for (var t = canvas.Transform.Parent; t != null; t = t.Parent)
             ApplyGroups(t.GameObject, ref opacity, ref blocks, ref interactable);
-        Visit(canvas.Transform, Matrix3x2.Identity, opacity, interactable, new WalkState { Blocks = blocks }, ctx, v, isRoot: true);
+        Visit(canvas.Transform, Matrix3x2.Identity, default, opacity, interactable, new WalkState { Blocks = blocks }, ctx, v, isRoot: true);
     }
 
     private static void ApplyGroups(GameObject go, ref float opacity, ref bool blocks, ref bool interactable)
@@ -188,13 +193,18 @@ public sealed class UiSystem : IPointerHitTester
         }
     }
 
-    private void Visit(Transform t, Matrix3x2 parent, float opacity, bool interactable, WalkState s, UiDrawContext ctx, Visitor v, bool isRoot)
+    private void Visit(Transform t, Matrix3x2 parent, Rect parentRect, float opacity, bool interactable, WalkState s, UiDrawContext ctx, Visitor v, bool isRoot)
     {
         var go = t.GameObject;
         if (!go.ActiveSelf || go.IsDestroyed) return;
-        var m = isRoot ? RectTransform.CanvasMatrixOf(t) : t.LocalMatrix * parent;
+        Matrix3x2 m;
+        Rect rect;
+        if (isRoot) { m = RectTransform.CanvasMatrixOf(t); rect = ((RectTransform)t).Rect; }
+        else if (t is RectTransform r) { var (own, local) = r.LayoutIn(parentRect); m = local * parent; rect = own; }
+        else { m = t.LocalMatrix * parent; rect = default; }
         ApplyGroups(go, ref opacity, ref s.Blocks, ref interactable);
         ctx.Matrix = m;
+        ctx.Rect = rect;
         ctx.Opacity = opacity;
         ctx.Interactable = interactable;
         var components = go.Components;
@@ -202,16 +212,16 @@ public sealed class UiSystem : IPointerHitTester
             if (c is Selectable sel && sel.Enabled && !sel.IsDestroyed && sel.Graphic is { } g) ctx.SetControl(g, sel);
         foreach (var c in components)
             if (c is Graphic g && g.Enabled && !g.IsDestroyed) v.Graphic?.Invoke(g, ctx, s);
-        var clips = ClipsChildren(go);
-        if (clips && t is RectTransform rt)
+        var clips = t is RectTransform && ClipsChildren(go);
+        if (clips)
         {
-            var rect = ctx.ScreenBounds(rt.Rect);
-            s.Clip = s.Clip is { } outer ? outer.Intersect(rect) : rect;
-            v.EnterClip?.Invoke(go, rect);
+            var screen = ctx.ScreenBounds(rect);
+            s.Clip = s.Clip is { } outer ? outer.Intersect(screen) : screen;
+            v.EnterClip?.Invoke(go, screen);
         }
         for (var i = 0; i < t.ChildCount; i++)
-            Visit(t.GetChild(i), m, opacity, interactable, s, ctx, v, isRoot: false);
-        if (clips && t is RectTransform) v.LeaveClip?.Invoke(go);
+            Visit(t.GetChild(i), m, rect, opacity, interactable, s, ctx, v, isRoot: false);
+        if (clips) v.LeaveClip?.Invoke(go);
     }
 
     /// <summary>Objects with a rect mask, and the viewports of scroll views, clip what is below them.</summary>

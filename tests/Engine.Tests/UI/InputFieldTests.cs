@@ -9,7 +9,6 @@ public class InputFieldTests
         var field = Ui.Add<InputField>(name, canvas, w: 600, h: 120);
         field.GameObject.AddComponent<Image>().Picture = "input_frame";
         var text = Ui.Add<Label>("text", field, w: 560, h: 100);
-        text.RaycastTarget = false;
         var hint = Ui.Add<Label>("hint", field, w: 560, h: 100);
         hint.Text = "کد دعوت";
         field.TextComponent = text;

@@ -100,9 +100,12 @@ public class ScrollViewTests
         var push = cmds.FindIndex(c => c.Kind == DrawKind.PushClip);
         var pop = cmds.FindIndex(c => c.Kind == DrawKind.PopClip);
         Assert.Equal(new Vector4(120, 405, 300, 150), cmds[push].Clip);
-        Assert.All(list.Items, b => Assert.InRange(cmds.FindIndex(c => c.Source == b.GameObject), push + 1, pop - 1));
-        // Entry 4 lies right of the view (canvas x 840..1040 after the 240 start): drawn clipped, not tappable.
+        // The view spans canvas x 240..840: entries 1-3 show inside the clip, the rest are left out.
+        Assert.All(list.Items[..3], b => Assert.InRange(cmds.FindIndex(c => c.Source == b.GameObject), push + 1, pop - 1));
+        Assert.All(list.Items[3..], b => Assert.DoesNotContain(cmds, c => c.Source == b.GameObject));
+        // Entry 4 (canvas x 850..1030) is outside the view: not tappable either.
         Assert.Null(host.Runtime.Ui.HitTest(Ui.Screen(950, 960)));
+        Assert.Same(list.Items[2].GameObject, host.Runtime.Ui.HitTest(Ui.Screen(800, 960)));
     }
 
     [Fact]
