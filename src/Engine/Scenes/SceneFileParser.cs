@@ -180,7 +180,10 @@ internal sealed class SceneFileParser
             if (!allowed.Contains(key))
             {
                 var where = mode switch { Mode.Define => "an object", Mode.Instance => "a prefab copy", _ => "an override" };
-                _errors.Add(origin.File, k, $"unknown key '{key}' in {where} (expected {string.Join(", ", allowed)})");
+                var near = NearNames.Closest(key, allowed);
+                _errors.Add(origin.File, k, near != null
+                    ? $"unknown key '{key}' in {where} (did you mean '{near}'?)"
+                    : $"unknown key '{key}' in {where} (expected {string.Join(", ", allowed)})");
                 continue;
             }
             switch (key)

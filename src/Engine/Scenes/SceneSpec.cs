@@ -1,5 +1,3 @@
-using YamlDotNet.RepresentationModel;
-
 namespace Engine;
 
 /// <summary>A parsed scene file: settings and the root objects (the camera first).</summary>
@@ -9,7 +7,5 @@ internal sealed class SceneSpec
 
     public string File { get; }
     public Color Background { get; set; } = new(0.93f, 0.95f, 0.97f, 1f);
-    public float CameraSize { get; set; } = 5f;
-    public YamlNode? CameraSizeAt { get; set; }
     public List<ObjectSpec> Roots { get; } = new();
 }
