@@ -1,0 +1,41 @@
+using System.Globalization;
+using Engine;
+
+namespace Game;
+
+/// <summary>An item of an order puzzle: selecting it shows its place in the player's order on its counter.</summary>
+public sealed class Select_Item : Behaviour
+{
+    public int _id;
+    public GameObject? _counterHolder;
+    public Label? _counter;
+    public Select_Manager? _selectManager;
+
+    protected override bool WantsUpdates => false;
+
+    protected override void OnEnable()
+    {
+        if (_selectManager != null) return;
+        _selectManager = FindObjectOfType<Select_Manager>(includeInactive: true);
+        if (_selectManager == null) Log.Warning($"Select_Item on '{Name}': the scene has no Select_Manager.");
+    }
+
+    /// <summary>Bound to the item's tap.</summary>
+    public void M_Select()
+    {
+        Audio_Manager.instance?.M_PlaySound(Sounds_Name.item_click);
+        _selectManager?.M_SelectItem(this);
+    }
+
+    public void M_Show_Counter(int number)
+    {
+        if (_counter != null) _counter.Text = number.ToString(CultureInfo.InvariantCulture);
+        _counterHolder?.SetActive(true);
+    }
+
+    public void M_Hide_Counter()
+    {
+        if (_counter != null) _counter.Text = "";
+        _counterHolder?.SetActive(false);
+    }
+}
