@@ -222,5 +222,6 @@ public sealed class Game_Manager : Behaviour
     private void ReleaseDrag()
     {
         if (!_isDragging || _draggedObject == null || _draggedObject.IsDestroyed) return;
+        _draggedObject.GetComponent<Drag>()?.M_ReleaseDrag();
     }
 }
