@@ -1,0 +1,90 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// A drag handle that pans the main camera sideways, against the finger at 1/1.4 of its speed, between
+/// two markers. The finger is measured against the scene as it lay when the touch began, so the
+/// camera's own movement does not feed back into the pan or into the dead zone around the first touch.
+/// </summary>
+public sealed class Camera_Drag : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
+{
+    public const float DeadZone = 0.2f;
+    public const float SpeedDivisor = -1.4f;
+
+    public Transform? _camera_transform;
+    public Transform? _left_limit;
+    public Transform? _right_limit;
+
+    public Vector3 _firstPos { get; private set; }
+    public Vector2 _touchPos { get; private set; }
+    public float _first_XPos { get; private set; }
+    public float _last_XPos { get; private set; }
+    public bool _isDragging { get; private set; }
+
+    private Collider2D? _boxCollider;
+    private float _cameraXAtPress;
+    private int _fingerId = -1;
+
+    protected override bool WantsUpdates => false;
+
+    protected override void Start()
+    {
+        _camera_transform ??= Camera.Main?.Transform;
+        // Local, so a handle that rides on the camera goes back to its place on the camera.
+        _firstPos = Transform.LocalPosition;
+        _boxCollider = (Collider2D?)GetComponent<BoxCollider2D>() ?? GetComponent<Collider2D>();
+    }
+
+    public void OnPointerDown(PointerEventData e)
+    {
+        var gm = Game_Manager._instance;
+        if (gm == null || gm._isDragging || _camera_transform == null) return;
+
+        if (_boxCollider != null) _boxCollider.Enabled = false;
+        gm._isDragging = true;
+        gm._draggedObject = GameObject;
+        _isDragging = true;
+        _fingerId = e.PointerId;
+
+        _cameraXAtPress = _camera_transform.Position.X;
+        _first_XPos = e.WorldPosition.X;
+        _last_XPos = _first_XPos;
+    }
+
+    public void OnDrag(PointerEventData e)
+    {
+        if (!_isDragging || e.PointerId != _fingerId || _camera_transform == null) return;
+
+        var world = e.WorldPosition;
+        var shift = _camera_transform.Position.X - _cameraXAtPress;
+        var touch = new Vector2(world.X - shift, world.Y);
+        _touchPos = touch;
+
+        if (MathF.Abs(touch.X - _first_XPos) > DeadZone)
+        {
+            var cam = _camera_transform.Position;
+            var x = cam.X + (touch.X - _last_XPos) / SpeedDivisor;
+            var left = _left_limit?.Position.X ?? float.NegativeInfinity;
+            var right = _right_limit?.Position.X ?? float.PositiveInfinity;
+            if (left < x && x < right) _camera_transform.Position = new Vector3(x, cam.Y, cam.Z);
+        }
+        _last_XPos = touch.X;
+    }
+
+    public void OnPointerUp(PointerEventData e)
+    {
+        if (!_isDragging || e.PointerId != _fingerId) return;
+        Transform.LocalPosition = new Vector3(_firstPos.X, _firstPos.Y, Transform.LocalPosition.Z);
+        _isDragging = false;
+        _fingerId = -1;
+        var gm = Game_Manager._instance;
+        if (gm != null && gm._draggedObject == GameObject)
+        {
+            gm._draggedObject = null;
+            gm._isDragging = false;
+        }
+        if (_boxCollider != null) _boxCollider.Enabled = true;
+    }
+}
