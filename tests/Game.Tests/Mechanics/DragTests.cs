@@ -72,6 +72,10 @@ public sealed class DragTests : IDisposable
         {
             var shown = s.CreateObject("Shadow"); shown.SetActive(false);
             var hidden = s.CreateObject("Label");
+            var cloud = s.CreateObject("Cloud");
+            cloud.Transform.Position = new Vector3(2, 3, 0);
+            cloud.AddComponent<SpriteRenderer>().Picture = "cloud";
+            cloud.GetComponent<SpriteRenderer>()!.SortingOrder = 50;
             var body = Item(s, "Item", Vector2.Zero, d =>
             {
                 d._disableRigidbodyWhenDrag = true;
@@ -83,8 +87,10 @@ public sealed class DragTests : IDisposable
         });
         var item = host.Find("Item");
 
+        Assert.Equal("Cloud", TopPicture(host));
         host.PointerDown(host.Screen(0, 0));
         Assert.Equal(Drag.DraggedSortingOrder, item.GetComponent<SortingGroupMarker>()!.SortingOrder);
+        Assert.Equal("Item", TopPicture(host));
         Assert.False(item.GetComponent<BoxCollider2D>()!.Enabled);
         Assert.Equal(RigidbodyType2D.Kinematic, item.GetComponent<Rigidbody2D>()!.BodyType);
         Assert.True(host.Find("Shadow").ActiveSelf);
@@ -93,6 +99,7 @@ public sealed class DragTests : IDisposable
 
         host.PointerUp(host.Screen(0, 0));
         Assert.Equal(3, item.GetComponent<SortingGroupMarker>()!.SortingOrder);
+        Assert.Equal("Cloud", TopPicture(host));
         Assert.True(item.GetComponent<BoxCollider2D>()!.Enabled);
         Assert.Equal(RigidbodyType2D.Dynamic, item.GetComponent<Rigidbody2D>()!.BodyType);
         Assert.False(host.Find("Shadow").ActiveSelf);
@@ -100,6 +107,8 @@ public sealed class DragTests : IDisposable
         Assert.False(Level._isDragging);
         Assert.Null(Level._draggedObject);
     }
+
+    private static string TopPicture(HeadlessHost host) => DrawListBuilder.SortedRenderers(host.Runtime).Last().GameObject.Name;
 
     [Fact]
     public void A_wrong_move_during_the_drag_drops_the_item_but_leaves_its_body_and_helper_to_the_finger()
