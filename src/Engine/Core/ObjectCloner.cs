@@ -75,6 +75,14 @@ internal static class ObjectCloner
             case null: return null;
             case string: return value;
             case GameObject or Component: return map.TryGetValue(value, out var m) ? m : value;
+            case Binding b:
+                // Each copy gets its own binding, aimed at the copy of its target when that was copied too.
+                return new Binding
+                {
+                    Target = (Component?)Remap(b.Target, map), Method = b.Method, ArgumentKind = b.ArgumentKind,
+                    StringArgument = b.StringArgument, IntArgument = b.IntArgument, FloatArgument = b.FloatArgument,
+                    BoolArgument = b.BoolArgument, Owner = b.Owner,
+                };
             case Array arr:
             {
                 var copy = Array.CreateInstance(arr.GetType().GetElementType()!, arr.Length);

@@ -18,6 +18,7 @@ public class Transform : Component
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
 
+    [NonSerializedSetting]
     public int SiblingIndex
     {
         get => _parent?._children.IndexOf(this) ?? GameObject.Scene?.RootIndexOf(GameObject) ?? 0;
@@ -40,6 +41,7 @@ public class Transform : Component
 
     public Matrix3x2 WorldMatrix => _parent == null ? LocalMatrix : LocalMatrix * _parent.WorldMatrix;
 
+    [NonSerializedSetting]
     public Vector3 Position
     {
         get
@@ -58,6 +60,7 @@ public class Transform : Component
     }
 
     /// <summary>World rotation in degrees (sum of the chain; exact for uniform scales).</summary>
+    [NonSerializedSetting]
     public float Rotation
     {
         get => _parent == null ? LocalRotation : LocalRotation + _parent.Rotation;

@@ -86,6 +86,30 @@ public class SceneTests
         Assert.Equal(1, copied.Awakes);
     }
 
+    [Fact]
+    public void A_copy_gets_its_own_bindings_aimed_at_its_own_parts_and_keeps_local_placement()
+    {
+        var host = new HeadlessHost();
+        var parent = new GameObject("parent");
+        parent.Transform.LocalPosition = new System.Numerics.Vector3(5, 0, 0);
+        var template = new GameObject("button");
+        template.Transform.LocalPosition = new System.Numerics.Vector3(1, 2, 0);
+        var probe = template.AddComponent<Probe>();
+        var caller = template.AddComponent<Caller>();
+        caller.Calls.Add(Binding.Call(probe, nameof(Probe.M_Count)));
+        var copy = GameObject.Instantiate(template, parent.Transform);
+        Assert.Equal(new System.Numerics.Vector3(1, 2, 0), copy.Transform.LocalPosition);
+        copy.GetComponent<Caller>()!.Calls[0].Invoke();
+        Assert.Equal(0, probe.Calls);
+        Assert.Equal(1, copy.GetComponent<Probe>()!.Calls);
+        _ = host;
+    }
+
+    private sealed class Caller : Behaviour
+    {
+        public List<Binding> Calls = new();
+    }
+
     private sealed class Linker : Behaviour
     {
         public GameObject? Target, Outside;
