@@ -56,6 +56,49 @@ public sealed class SingleChoiceTests : IDisposable
     }
 
     [Fact]
+    public void Dropping_the_changer_on_a_wrong_pick_makes_it_the_right_one_and_the_changer_goes()
+    {
+        var host = Open(s =>
+        {
+            var target = Thing(s, "Target", new Vector2(1.5f, 0));
+            target.Tag = Tags.Item_B;
+            var pick = target.AddComponent<Single_Select>();
+            pick._body = target.GetComponent<SpriteRenderer>();
+            Thing(s, "Other", new Vector2(1.5f, 2)).Tag = Tags.Item_A;
+
+            var item = Thing(s, "Paint", new Vector2(-1.5f, 0));
+            item.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
+            item.AddComponent<Drag>();
+            var sensor = s.CreateObject("Sensor", item.Transform);
+            sensor.Transform.Position = new Vector3(-1.5f, 0, 0);
+            var box = sensor.AddComponent<BoxCollider2D>();
+            box.Size = new Vector2(0.3f, 0.3f);
+            box.IsTrigger = true;
+            var change = sensor.AddComponent<Change_Sprite>();
+            change._targetTag = Tags.Item_B;
+            change._replaceSprite = "gold_apple";
+        });
+
+        host.Drag(host.At(-1.5f, 0), host.At(1.5f, 2), release: false);    // over an item of another tag first
+        Assert.False(host.Get<Single_Select>("Target")._isCorrectItem);
+        host.PointerMove(host.At(1.5f, 0));
+        host.Step();
+
+        var target = host.Get<Single_Select>("Target");
+        Assert.True(target._isCorrectItem);
+        Assert.Equal("gold_apple", target._body!.Picture);
+        Assert.Null(host.TryFind("Paint"));
+        Assert.False(Level._isDragging);
+        Assert.Equal(1, host.Heard("Item_Pickup"));
+        Assert.False(Level._isLevelComplete);
+
+        host.PointerUp(host.At(1.5f, 0));
+        host.TapAt(1.5f, 0);
+        Assert.True(Level._isLevelComplete);
+        Assert.Equal(0, WrongMoves);
+    }
+
+    [Fact]
     public void Bound_picks_the_wrong_one_waits_out_the_sign_the_right_one_does_not()
     {
         var host = Open(s =>
