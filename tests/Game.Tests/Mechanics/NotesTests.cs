@@ -27,7 +27,7 @@ public sealed class NotesTests : IDisposable
             return order;
         }).ToList();
         manager._startBtn = Button(s, "Start", manager, nameof(Pattern_Manager.M_Start_ShowingPatterns));
-        manager._message = Button(s, "Message", manager, nameof(Pattern_Manager.M_ShowPattern), y: 700f);
+        manager._message = Panel(s, "Message");
         manager._message.GameObject.SetActive(false);
         for (var id = 1; id <= 3; id++)
         {

@@ -74,12 +74,19 @@ public static class PickScene
     /// <summary>A canvas button with a fade group (the puzzles' "panel") whose click calls the method.</summary>
     public static FadeGroup Button(Scene s, string name, Component target, string method, float x = 0f, float y = -700f)
     {
+        var panel = Panel(s, name, x, y);
+        panel.GameObject.AddComponent<Engine.Button>().OnClick.Add(Binding.Call(target, method));
+        return panel;
+    }
+
+    /// <summary>A canvas picture under a fade group.</summary>
+    public static FadeGroup Panel(Scene s, string name, float x = 0f, float y = 700f)
+    {
         var go = s.CreateObject(name, Canvas(s).Transform);
         var rt = (RectTransform)go.AddComponent(new RectTransform());
         rt.AnchoredPosition = new Vector2(x, y);
         rt.SizeDelta = new Vector2(300f, 120f);
         go.AddComponent<Image>().Picture = "button_primary";
-        go.AddComponent<Engine.Button>().OnClick.Add(Binding.Call(target, method));
         return go.AddComponent<FadeGroup>();
     }
 
