@@ -25,7 +25,7 @@ public sealed class DailyLevels_Page : Behaviour
     {
         if (_levelItem_template == null || _levels_contentPanel == null) return;
         _levels_list = Level_List.M_Fill(_levelItem_template, _levels_contentPanel, Level_List.M_CountInBuild(Level_Type.Daily),
-            new Vector2(_entry_spacing, 0f), int.MaxValue, (item, n) => item._levelNumber = n).ToArray();
+            new Vector2(_entry_spacing, 0f), 1, (item, n) => item._levelNumber = n).ToArray();
     }
 
     protected override void Start()

@@ -36,7 +36,7 @@ public sealed class LevelMode_Page : Behaviour
     {
         if (_levelItem_template == null || _levels_contentPanel == null) return;
         _levels_list = Level_List.M_Fill(_levelItem_template, _levels_contentPanel, Level_List.M_CountInBuild(Level_Type.Main_Levels),
-            new Vector2(_entry_spacing, 0f), int.MaxValue, (item, n) => Level_List.M_Setup(item, Level_Type.Main_Levels, n)).ToArray();
+            new Vector2(_entry_spacing, 0f), 1, (item, n) => Level_List.M_Setup(item, Level_Type.Main_Levels, n)).ToArray();
     }
 
     protected override void Start()

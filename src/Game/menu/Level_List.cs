@@ -33,22 +33,18 @@ public static class Level_List
     }
 
     /// <summary>
-    /// Copies the template once per level 1..count under <paramref name="parent"/>, placed in rows of
-    /// <paramref name="perRow"/> left to right, top to bottom, and sizes the parent to hold them.
-    /// The template itself stays hidden.
+    /// Copies the template once per level 1..count under <paramref name="parent"/>, in columns of
+    /// <paramref name="rows"/> entries (top to bottom, then the next column to the right), and sizes the
+    /// parent to hold them. The template itself stays hidden.
     /// </summary>
-    public static List<T> M_Fill<T>(T template, RectTransform parent, int count, Vector2 step, int perRow, Action<T, int> setup) where T : Component
+    public static List<T> M_Fill<T>(T template, RectTransform parent, int count, Vector2 step, int rows, Action<T, int> setup) where T : Component
     {
         var entries = new List<T>(count);
         template.GameObject.SetActive(false);
-        perRow = Math.Max(1, perRow);
-        var rows = (count + perRow - 1) / perRow;
-        var columns = Math.Min(count, perRow);
-        var templateRect = template.Transform as RectTransform;
-        var cell = templateRect?.SizeDelta ?? step;
-        parent.SizeDelta = new Vector2(
-            parent.AnchorMin.X == parent.AnchorMax.X ? Math.Max(0, columns - 1) * step.X + cell.X : parent.SizeDelta.X,
-            parent.AnchorMin.Y == parent.AnchorMax.Y ? Math.Max(0, rows - 1) * step.Y + cell.Y : parent.SizeDelta.Y);
+        rows = Math.Max(1, rows);
+        var columns = (count + rows - 1) / rows;
+        var cell = (template.Transform as RectTransform)?.SizeDelta ?? step;
+        parent.SizeDelta = new Vector2(Math.Max(0, columns - 1) * step.X + cell.X, Math.Max(0, Math.Min(count, rows) - 1) * step.Y + cell.Y);
 
         for (var i = 0; i < count; i++)
         {
@@ -61,7 +57,7 @@ public static class Level_List
                 // Entries hang from the parent's top-left corner.
                 rt.AnchorMin = rt.AnchorMax = new Vector2(0f, 1f);
                 rt.Pivot = new Vector2(0.5f, 0.5f);
-                rt.AnchoredPosition = new Vector2(cell.X / 2f + (i % perRow) * step.X, -cell.Y / 2f - (i / perRow) * step.Y);
+                rt.AnchoredPosition = new Vector2(cell.X / 2f + (i / rows) * step.X, -cell.Y / 2f - (i % rows) * step.Y);
             }
             copy.SetActive(true);
             entries.Add(entry);

@@ -32,6 +32,9 @@ public sealed class MainMenu_Controller : Behaviour
     public bool _canClick = true;
     public Label? _coinsCounter;
     public Label? _ticketsCounter;
+    /// <summary>The play button's level line; shows <see cref="_allLevelsSolved_text"/> once no main level is left.</summary>
+    public Label? _currentLevel_label;
+    public string _allLevelsSolved_text = "";
     public RectTransform? _coinHeaderImage;
     public bool _isChanging_Frame;
     public FadeGroup? _darkBG;
@@ -189,6 +192,13 @@ public sealed class MainMenu_Controller : Behaviour
         var data = EasySave_Manager.EnsureLoaded();
         if (_coinsCounter != null) _coinsCounter.Text = data._coinsCount.ToString(CultureInfo.InvariantCulture);
         if (_ticketsCounter != null) _ticketsCounter.Text = data._ticket_Count.ToString(CultureInfo.InvariantCulture);
+        if (_currentLevel_label != null)
+        {
+            var name = Special_LevelItem.M_Get_ScenePrefix(Level_Type.Main_Levels) + data._currentLevelNumber;
+            _currentLevel_label.Text = SceneManager.HasScene(name)
+                ? "مرحله " + data._currentLevelNumber.ToString(CultureInfo.InvariantCulture)
+                : _allLevelsSolved_text;
+        }
     }
 
     // ---- daily frames ----

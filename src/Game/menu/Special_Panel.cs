@@ -10,11 +10,12 @@ public sealed class Special_Panel : Behaviour
     public string _panelName = "";
     public GameObject? _levelsHolder;
 
-    /// <summary>Hidden entry copied once per level of the category; the grid goes into <see cref="_levelsGrid"/>.</summary>
+    /// <summary>Hidden entry copied once per level of the category into <see cref="_levelsGrid"/>, a scrolled content.</summary>
     public Level_Item? _levelItem_template;
     public RectTransform? _levelsGrid;
-    public Vector2 _entry_step = new(230f, 230f);
-    public int _entries_perRow = 4;
+    public ScrollView? _levels_scrollRect;
+    public Vector2 _entry_step = new(240f, 340f);
+    public int _entries_rows = 3;
 
     public Level_Item[] _levels_list = Array.Empty<Level_Item>();
 
@@ -28,7 +29,17 @@ public sealed class Special_Panel : Behaviour
             Log.Warning($"Special_Panel: '{_panelName}' is not a special category; its list stays empty.");
             return;
         }
-        _levels_list = Level_List.M_Fill(_levelItem_template, _levelsGrid, Level_List.M_CountInBuild(type), _entry_step, _entries_perRow,
+        _levels_list = Level_List.M_Fill(_levelItem_template, _levelsGrid, Level_List.M_CountInBuild(type), _entry_step, _entries_rows,
             (item, n) => Level_List.M_Setup(item, type, n)).ToArray();
+    }
+
+    /// <summary>Each time the list is shown it opens on the category's current level.</summary>
+    protected override void OnEnable()
+    {
+        if (_levels_list.Length == 0) return;
+        var current = Special_LevelItem.M_Get_CurrentLevelNumber(_levels_list[0]._type);
+        var entry = _levels_list[Math.Clamp(current, 1, _levels_list.Length) - 1];
+        // Columns of three: the list starts at its beginning until the current level is a few columns in.
+        Level_List.M_ScrollTo(_levels_scrollRect, null, entry, (current - 1) / Math.Max(1, _entries_rows) + 1);
     }
 }

@@ -65,6 +65,7 @@ public sealed class GameSandbox : IDisposable
         SaveData_Handler.instance = null;
         Save_Manager.v_instance = null;
         Save_Manager.v_lasModifiedPlayerStats = new Player_SaveData();
+        GameClock.LocalNow = () => DateTime.Now;
     }
 
     public void Dispose()
