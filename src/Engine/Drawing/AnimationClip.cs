@@ -1,6 +1,7 @@
 namespace Engine;
 
 /// <summary>A named animation: tracks of keyed values over time. A non-looping clip holds its last frame, or moves on to <see cref="Next"/>.</summary>
+[Serializable]
 public sealed class AnimationClip
 {
     private List<AnimationTrack> _tracks = new();

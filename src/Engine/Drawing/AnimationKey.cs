@@ -1,6 +1,7 @@
 namespace Engine;
 
 /// <summary>A value at a time (seconds from the clip's start).</summary>
+[Serializable]
 public sealed class AnimationKey
 {
     public AnimationKey() { }

@@ -1,6 +1,7 @@
 namespace Engine;
 
 /// <summary>Keys of one property; values between keys are linear, before the first and after the last they hold.</summary>
+[Serializable]
 public sealed class AnimationTrack
 {
     private List<AnimationKey> _keys = new();

@@ -1,6 +1,7 @@
 namespace Engine;
 
 /// <summary>A transition: when trigger <see cref="Name"/> is set, play <see cref="Clip"/> (from any state, or only from <see cref="From"/>).</summary>
+[Serializable]
 public sealed class AnimatorTrigger
 {
     public AnimatorTrigger() { }

@@ -8,7 +8,8 @@ public sealed class Sound
 {
     public string name = "";
     public bool hasRandomSound = false;
-    public AudioClip[] clips = Array.Empty<AudioClip>();
+    /// <summary>The clips, by sound name (the sounds folder's file names).</summary>
+    [SoundName] public string[] clips = Array.Empty<string>();
     public bool loopable = false;
     public float volume = 0.7f;
     public float pitch = 1.0f;
@@ -51,10 +52,10 @@ public sealed class Sound
         var q = GameRandom.Range(-pitchRandomness / 2f, pitchRandomness / 2f);
         source.Pitch = pitch * (1f + q);
 
-        var clip = clips[0];
+        var clip = new AudioClip(clips[0]);
         if (hasRandomSound)
         {
-            clip = clips[GameRandom.Range(0, clips.Length)];
+            clip = new AudioClip(clips[GameRandom.Range(0, clips.Length)]);
             source.Clip = clip;
         }
 

@@ -12,11 +12,11 @@ public static class AudioTable
         var m = go.AddComponent<Audio_Manager>();
         m.soundsList = new[]
         {
-            new Sound { name = "Main_Menu", clips = new[] { new AudioClip("Main_Menu") }, loopable = true, volume = 1f },
-            new Sound { name = "Levels_Theme", clips = new[] { new AudioClip("Levels_Theme") }, loopable = true, volume = 0.6f },
-            new Sound { name = "Button_Click", clips = new[] { new AudioClip("Button_Click") }, volume = 0.5f },
-            new Sound { name = "Applause", clips = new[] { new AudioClip("Applause") }, volume = 0.8f, volumeRandomness = 0.2f, pitchRandomness = 0.1f },
-            new Sound { name = "Item_Click", clips = new[] { new AudioClip("Click_1"), new AudioClip("Click_2") }, hasRandomSound = true },
+            new Sound { name = "Main_Menu", clips = new[] { "Main_Menu" }, loopable = true, volume = 1f },
+            new Sound { name = "Levels_Theme", clips = new[] { "Levels_Theme" }, loopable = true, volume = 0.6f },
+            new Sound { name = "Button_Click", clips = new[] { "Button_Click" }, volume = 0.5f },
+            new Sound { name = "Applause", clips = new[] { "Applause" }, volume = 0.8f, volumeRandomness = 0.2f, pitchRandomness = 0.1f },
+            new Sound { name = "Item_Click", clips = new[] { "Click_1", "Click_2" }, hasRandomSound = true },
         };
         return m;
     }
