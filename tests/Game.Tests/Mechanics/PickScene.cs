@@ -22,7 +22,7 @@ public static class PickScene
         {
             LevelScenes.Build(s);
             var audio = s.RootObjects.Single(o => o.Name == "AudioManager").GetComponent<Audio_Manager>()!;
-            audio.soundsList = SoundNames.Select(n => new Sound { name = n, clips = new[] { new AudioClip(n) } }).ToArray();
+            audio.soundsList = SoundNames.Select(n => new Sound { name = n, clips = new[] { n } }).ToArray();
             // The shell's blocker covers the whole view above everything once shown.
             var blocker = s.RootObjects.Single(o => o.Name == "TouchBlocker");
             blocker.AddComponent<BoxCollider2D>().Size = new Vector2(100f, 100f);

@@ -20,7 +20,7 @@ public static class PuzzleScene
             LevelScenes.Build(s);
             var audio = s.RootObjects.Single(o => o.Name == "AudioManager").GetComponent<Audio_Manager>()!;
             audio.soundsList = new[] { "Item_Click", "Item_Pickup", "Destroy", "Applause" }
-                .Select(n => new Sound { name = n, clips = new[] { new AudioClip(n) } }).ToArray();
+                .Select(n => new Sound { name = n, clips = new[] { n } }).ToArray();
             build(s);
         });
         var host = new HeadlessHost().AddSource(source).SetBuildList(new[] { Name });
