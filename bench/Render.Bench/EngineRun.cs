@@ -16,7 +16,7 @@ public static class EngineRun
         string? result = null;
         using var host = new DesktopHost(runtime, new HostOptions { Uncapped = true, Width = BenchLayout.Width, Height = BenchLayout.Height }, contentDir)
         {
-            BuildDrawList = (rt, list) => { DrawListBuilder.Build(rt, list); AppendLabels(list); },
+            BuildDrawList = DrawListBuilder.Build,
         };
         host.FrameDrawn += h =>
         {
@@ -44,18 +44,28 @@ public static class EngineRun
             sr.Size = new Vector2(size / Ppu, size / Ppu);
             go.AddComponent<Spin>().DegreesPerSecond = -spin * 180f / MathF.PI;
         }
+        AddLabels(scene);
     }
 
-    private static readonly TextStyle LabelStyle = new() { Size = 22, Weight = 500, Wrap = false };
-
-    /// <summary>What 50 UI labels put in the draw list.</summary>
-    private static void AppendLabels(DrawList list)
+    /// <summary>50 UI labels on a canvas (1080×1920 reference on the 540×960 window: two canvas units a pixel).</summary>
+    private static void AddLabels(Scene scene)
     {
+        var canvasObject = scene.CreateObject("Canvas");
+        canvasObject.AddComponent(new RectTransform());
+        canvasObject.AddComponent<Canvas>();
         for (var i = 0; i < BenchLayout.Labels; i++)
-            list.Add(new DrawCommand
-            {
-                Kind = DrawKind.Text, Text = BenchLayout.LabelText(i), TextStyle = LabelStyle,
-                Center = BenchLayout.LabelCenter(i), Size = new Vector2(240, 34), Color = new Color(0.15f, 0.1f, 0.3f),
-            });
+        {
+            var c = BenchLayout.LabelCenter(i);
+            var go = scene.CreateObject($"Label {i}", canvasObject.Transform);
+            var rt = (RectTransform)go.AddComponent(new RectTransform());
+            rt.AnchoredPosition = new Vector2((c.X - BenchLayout.Width / 2f) * 2f, -(c.Y - BenchLayout.Height / 2f) * 2f);
+            rt.SizeDelta = new Vector2(480, 68);
+            var label = go.AddComponent<Label>();
+            label.Text = BenchLayout.LabelText(i);
+            label.FontSize = 44;
+            label.Weight = 500;
+            label.Wrap = false;
+            label.Color = new Color(0.15f, 0.1f, 0.3f);
+        }
     }
 }

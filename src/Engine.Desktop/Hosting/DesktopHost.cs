@@ -21,6 +21,7 @@ public sealed class DesktopHost : MgGame
     private FontSet? _fonts;
     private TextTextureCache? _text;
     private DrawListRenderer? _renderer;
+    private readonly Task<(FontSet Fonts, TextRasterizer Rasterizer)> _textStartup;
     private bool _resizing, _showHelp, _firstDrawn;
     private Point _windowedSize;
 
@@ -29,6 +30,8 @@ public sealed class DesktopHost : MgGame
         Runtime = runtime;
         _options = options;
         ContentDir = contentDir;
+        // Fonts load and the text engine warms up while the window and graphics device are being made.
+        _textStartup = Task.Run(() => StartText(Path.Combine(contentDir, "fonts")));
         var shooting = options.ScreenshotPath != null;
         _timer = new FrameTimer(60, capped: !options.Uncapped && !shooting, fixedStep: shooting ? 1.0 / 60 : null);
         _graphics = new GraphicsDeviceManager(this)
@@ -86,12 +89,21 @@ public sealed class DesktopHost : MgGame
     protected override void LoadContent()
     {
         _pictures = new PictureStore(GraphicsDevice, Path.Combine(ContentDir, "art"));
-        _fonts = new FontSet(Path.Combine(ContentDir, "fonts"));
-        _text = new TextTextureCache(GraphicsDevice, new TextRasterizer(_fonts));
+        var (fonts, rasterizer) = _textStartup.GetAwaiter().GetResult();
+        _fonts = fonts;
+        _text = new TextTextureCache(GraphicsDevice, rasterizer);
         _renderer = new DrawListRenderer(GraphicsDevice, _pictures, _text);
         if (Runtime.Services.ScreenCapture is WindowScreenCapture capture) capture.IsAvailable = true;
         if (Runtime.Services.Lifetime is WindowLifetime lifetime) lifetime.Attach(this);
         Started?.Invoke(this);
+    }
+
+    private static (FontSet, TextRasterizer) StartText(string fontsDir)
+    {
+        var fonts = new FontSet(fontsDir);
+        var rasterizer = new TextRasterizer(fonts);
+        rasterizer.Rasterize("آماده‌ایم ۱۲۳ Ready", new TextStyle { Size = 24, Weight = 700 }, 300, Color.White);
+        return (fonts, rasterizer);
     }
 
     protected override void Update(GameTime gameTime)

@@ -44,6 +44,7 @@ public sealed class DrawListRenderer : IDisposable
         _text?.BeginFrame();
         _clips.Clear();
         LastDrawn = 0;
+        PreloadPictures(list);
         Begin(_screen);
         foreach (var cmd in list.Commands)
         {
@@ -58,6 +59,15 @@ public sealed class DrawListRenderer : IDisposable
             }
         }
         _batch.End();
+    }
+
+    /// <summary>New pictures of this frame are decoded together (in parallel) before drawing starts.</summary>
+    private void PreloadPictures(DrawList list)
+    {
+        List<string>? missing = null;
+        foreach (var cmd in list.Commands)
+            if (cmd.Kind == DrawKind.Sprite && cmd.Picture is { } id && !_pictures.IsLoaded(id)) (missing ??= new()).Add(id);
+        if (missing != null) _pictures.Preload(missing);
     }
 
     private void Begin(XRect clip)
