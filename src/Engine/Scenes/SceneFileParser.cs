@@ -229,13 +229,23 @@ internal sealed class SceneFileParser
                 case var _ when Shorthands.TryGetValue(key, out var sh):
                     var component = AddOrChange(spec, k, sh.Type, origin, change: true);
                     if (component == null) break;
-                    if (sh.Main == null || v is not YamlScalarNode || IsEmpty(v)) ReadSettings(component, v, origin);
+                    if (key == "rect" && Scalar(v) == "fill") Fill(component, k, origin);
+                    else if (sh.Main == null || v is not YamlScalarNode || IsEmpty(v)) ReadSettings(component, v, origin);
                     else if (SceneMembers.Find(component.Type, sh.Main, out var why) is { } main) component.Set(new MemberValue(main, k, v, origin));
                     else _errors.Add(origin.File, k, why!);
                     break;
                 // "prefab", "overrides" and "remove" are read by the caller.
             }
         }
+    }
+
+    /// <summary>"rect: fill": the rect covers its parent's rect exactly (the commonest UI layout).</summary>
+    private static void Fill(ComponentSpec rect, YamlNode at, SpecOrigin origin)
+    {
+        static YamlNode Pair(string x, string y) => new YamlSequenceNode(new YamlScalarNode(x), new YamlScalarNode(y));
+        var members = SceneMembers.Of(rect.Type);
+        foreach (var (name, value) in new[] { ("AnchorMin", Pair("0", "0")), ("AnchorMax", Pair("1", "1")), ("SizeDelta", Pair("0", "0")), ("AnchoredPosition", Pair("0", "0")) })
+            if (members.TryGetValue(name, out var m)) rect.Set(new MemberValue(m, at, value, origin));
     }
 
     private Vector3? ReadScale(YamlNode node, SpecOrigin origin)

@@ -84,6 +84,8 @@ public class SceneFileTests
         var rect = host.Find("Canvas/Check").Transform as RectTransform;
         Assert.Equal(new Vector2(0, -600), rect!.AnchoredPosition);
         Assert.Equal("بررسی", host.Get<Label>("Canvas/Check").Text);
+        var backdrop = (RectTransform)host.Find("Canvas/Backdrop").Transform;
+        Assert.Equal(((RectTransform)host.Find("Canvas").Transform).Size, backdrop.Size);
         host.Tap("Canvas/Check");
         var tally = host.Get<Tally>("Board");
         Assert.Equal((3, "done"), (tally._count, tally._last));
