@@ -15,7 +15,11 @@ public sealed class MenuGame
     {
         Host = new HeadlessHost(services ?? new ServiceSet());
         Host.AddSource(new YamlSceneSource(ContentRoot.Find()));
-        var code = new CodeSceneSource().Add(Boot, s => AudioTable.AddManager(s));
+        var code = new CodeSceneSource().Add(Boot, s =>
+        {
+            var sounds = AudioTable.AddManager(s);
+            sounds.soundsList = sounds.soundsList.Append(new Sound { name = "Achievement", clips = new[] { new AudioClip("Achievement") } }).ToArray();
+        });
         var names = new List<string> { "Loading", "Main_Menu" };
         void Levels(string prefix, int count)
         {
