@@ -18,7 +18,7 @@ public sealed class MenuGame
         var code = new CodeSceneSource().Add(Boot, s =>
         {
             var sounds = AudioTable.AddManager(s);
-            sounds.soundsList = sounds.soundsList.Append(new Sound { name = "Achievement", clips = new[] { new AudioClip("Achievement") } }).ToArray();
+            sounds.soundsList = sounds.soundsList.Append(new Sound { name = "Achievement", clips = new[] { "Achievement" } }).ToArray();
         });
         var names = new List<string> { "Loading", "Main_Menu" };
         void Levels(string prefix, int count)
