@@ -7,4 +7,6 @@ public enum BindingArgumentKind
     Int,
     Float,
     Bool,
+    /// <summary>An object or component of the scene, fixed where the binding is made.</summary>
+    Object,
 }

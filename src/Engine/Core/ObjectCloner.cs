@@ -82,6 +82,7 @@ internal static class ObjectCloner
                     Target = (Component?)Remap(b.Target, map), Method = b.Method, ArgumentKind = b.ArgumentKind,
                     StringArgument = b.StringArgument, IntArgument = b.IntArgument, FloatArgument = b.FloatArgument,
                     BoolArgument = b.BoolArgument, Owner = b.Owner,
+                    ObjectArgument = Remap(b.ObjectArgument, map), ObjectParameterType = b.ObjectParameterType,
                 };
             case Array arr:
             {

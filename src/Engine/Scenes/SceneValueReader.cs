@@ -266,8 +266,23 @@ internal sealed class SceneValueReader
         if (component == null) return FailAt($"'{call}': '{target.Path}' has no {type.Name}");
 
         var overloads = ArgumentTypes.Select(t => (Arg: t, Method: MethodCache.Find(type, method, t))).Where(o => o.Method != null).ToList();
-        if (overloads.Count == 0) return FailAt($"'{call}': {type.Name} has no method '{method}' taking nothing, an int, a float, a bool or a string");
+        var objectOverloads = Binding.ObjectOverloads(type, method).ToList();
+        if (overloads.Count == 0 && objectOverloads.Count == 0)
+            return FailAt($"'{call}': {type.Name} has no method '{method}' taking nothing, an int, a float, a bool, a string or a scene object");
         var binding = new Binding { Target = component, Method = method, Owner = holder?.Path ?? "" };
+        // An "@Path" argument passes that scene object (or its component) to a method that takes one.
+        if (argNode is YamlScalarNode { Value: { } refText } && refText.TrimStart().StartsWith('@') && objectOverloads.Count > 0)
+        {
+            var parameter = objectOverloads[0].GetParameters()[0].ParameterType;
+            if (!ReadReference(argNode, parameter, origin, holder, out var obj, m => { _errors.Add(origin.File, argNode, m); return false; })) return false;
+            binding.ArgumentKind = BindingArgumentKind.Object;
+            binding.ObjectArgument = obj;
+            binding.ObjectParameterType = parameter;
+            value = binding;
+            return true;
+        }
+        if (overloads.Count == 0)
+            return FailAt($"'{call}': {method} takes a scene object; give it an 'arg' like \"@Path/To/Object\"");
         if (argNode == null || IsEmpty(argNode))
         {
             if (overloads.All(o => o.Arg != null))

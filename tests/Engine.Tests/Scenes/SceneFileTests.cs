@@ -75,6 +75,7 @@ public class SceneFileTests
         host.Tap("Other");
         Assert.Equal("12", tally._last);
         Assert.Equal(1 + 1 + 10, tally._count);
+        Assert.Same(host.Find("Apple"), tally._picked);
     }
 
     [Fact]
