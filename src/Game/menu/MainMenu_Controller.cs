@@ -38,6 +38,8 @@ public sealed class MainMenu_Controller : Behaviour
     public RectTransform? _coinHeaderImage;
     public bool _isChanging_Frame;
     public FadeGroup? _darkBG;
+    public NotEnoughCoins? _notEnoughCoins;
+    public Coin_Animation? _coinAnimation;
     public Audio_Manager? _audioManager;
     public FadeGroup? _exitFrame;
     public FadeGroup? _exit_darkBG;
@@ -179,11 +181,16 @@ public sealed class MainMenu_Controller : Behaviour
 
     // ---- coins ----
 
-    /// <summary>Adds the coins at once and shows them; the caller's next save point keeps them.</summary>
+    /// <summary>Adds the coins at once and flies them into the header; the caller's next save point keeps them.</summary>
     public void M_GiveCoins(int _amount, RectTransform? _rect)
     {
-        var data = EasySave_Manager.EnsureLoaded();
-        data._coinsCount += _amount;
+        if (_coinAnimation != null)
+        {
+            _coinAnimation.M_AnimateCoins(_amount, _rect);
+            return;
+        }
+        Log.Warning("MainMenu_Controller: no coin animation in this scene; coins added without it.");
+        EasySave_Manager.EnsureLoaded()._coinsCount += _amount;
         M_UpdateCurrencyUI();
     }
 
@@ -191,7 +198,7 @@ public sealed class MainMenu_Controller : Behaviour
     {
         var data = EasySave_Manager.EnsureLoaded();
         if (_coinsCounter != null) _coinsCounter.Text = data._coinsCount.ToString(CultureInfo.InvariantCulture);
-        if (_ticketsCounter != null) _ticketsCounter.Text = data._ticket_Count.ToString(CultureInfo.InvariantCulture);
+        M_UpdateTicketsUI();
         if (_currentLevel_label != null)
         {
             var name = Special_LevelItem.M_Get_ScenePrefix(Level_Type.Main_Levels) + data._currentLevelNumber;
@@ -199,6 +206,13 @@ public sealed class MainMenu_Controller : Behaviour
                 ? "مرحله " + data._currentLevelNumber.ToString(CultureInfo.InvariantCulture)
                 : _allLevelsSolved_text;
         }
+    }
+
+    /// <summary>The header's ticket count (coins count up on their own as they fly in).</summary>
+    public void M_UpdateTicketsUI()
+    {
+        var data = EasySave_Manager.EnsureLoaded();
+        if (_ticketsCounter != null) _ticketsCounter.Text = data._ticket_Count.ToString(CultureInfo.InvariantCulture);
     }
 
     // ---- daily frames ----

@@ -89,7 +89,7 @@ public sealed class Update_Manager : Behaviour
         if (MainMenu_Controller._instance != null) MainMenu_Controller._instance.M_GiveCoins(amount, _coinAwardHolder);
         else data._coinsCount += amount;
         data._ticket_Count += AwardTickets;
-        MainMenu_Controller._instance?.M_UpdateCurrencyUI();
+        MainMenu_Controller._instance?.M_UpdateTicketsUI();
         EasySave_Manager.SaveGame();
         StartCoroutine(CloseAwardFrame());
     }

@@ -114,12 +114,11 @@ public sealed class MainMenuTests : IDisposable
         game.Host.PressKey(Key.Escape);
         Assert.False(game.Shown(Frames + "Exit"));
 
-        // The wheel frame lies over the reward frame; the player closes it first.
-        game.Tap(Frames + "DailyWheel/Frame/Close");
-        game.Host.Advance(1.6f);
+        // The reward frame lies over the wheel frame.
         game.Tap(Frames + "DailyReward/Frame/Claim");
-        Assert.Equal("150", game.Host.Get<Label>("Canvas/Header/Coins/Count").Text);
+        Assert.Equal(150, Data._coinsCount);
         game.Host.Advance(3.6f);
+        Assert.Equal("150", game.Host.Get<Label>("Canvas/Header/Coins/Count").Text);
         Assert.False(game.Shown(Frames + "DailyReward"));
         Assert.Equal(150, _sandbox.Reload()._coinsCount);
 
