@@ -5,19 +5,27 @@ namespace Engine.Desktop;
 /// <summary>
 /// Paces the window loop and hands the engine one real frame time per drawn frame. The engine keeps its own
 /// fixed-step accumulator for physics, so the host never steps a frame twice; it only clamps long stalls
-/// (a dragged window, a breakpoint) and, when asked, waits out the rest of a 60 Hz frame.
+/// (a dragged window, a breakpoint) and, when capped, waits out the rest of a 60 Hz frame.
 /// </summary>
 public sealed class FrameTimer
 {
-    private readonly Stopwatch _watch = Stopwatch.StartNew();
+    private readonly Func<double> _now;
+    private readonly Action<double> _wait;
     private double _last = double.NaN;
     private double _nextDue;
 
-    public FrameTimer(double targetFps = 60, bool capped = true, double? fixedStep = null)
+    public FrameTimer(double targetFps = 60, bool capped = true, double? fixedStep = null, Func<double>? now = null, Action<double>? wait = null)
     {
         Target = 1.0 / targetFps;
         Capped = capped;
         FixedStep = fixedStep;
+        if (now == null)
+        {
+            var watch = Stopwatch.StartNew();
+            now = () => watch.Elapsed.TotalSeconds;
+        }
+        _now = now;
+        _wait = wait ?? (seconds => WaitUntil(seconds));
     }
 
     /// <summary>Seconds per frame at the target rate.</summary>
@@ -34,18 +42,20 @@ public sealed class FrameTimer
     /// <summary>Waits if the frame cap says so, then returns the seconds to advance the engine by.</summary>
     public float NextFrame()
     {
-        if (Capped && !double.IsNaN(_last))
-        {
-            var wait = _nextDue - _watch.Elapsed.TotalSeconds;
-            if (wait > 0.002) Thread.Sleep(TimeSpan.FromSeconds(wait - 0.0015));
-            while (_watch.Elapsed.TotalSeconds < _nextDue) Thread.SpinWait(64);
-        }
-        var now = _watch.Elapsed.TotalSeconds;
+        if (Capped && !double.IsNaN(_last) && _now() < _nextDue) _wait(_nextDue);
+        var now = _now();
         var delta = double.IsNaN(_last) ? Target : now - _last;
         _last = now;
         // Schedule from the due time, not from now, so the rate holds on average; after a stall start afresh.
         _nextDue = now - _nextDue > Target ? now + Target : _nextDue + Target;
         if (FixedStep is { } step) return (float)step;
         return (float)Math.Clamp(delta, 0, MaxFrame);
+    }
+
+    private void WaitUntil(double due)
+    {
+        var left = due - _now();
+        if (left > 0.002) Thread.Sleep(TimeSpan.FromSeconds(left - 0.0015));
+        while (_now() < due) Thread.SpinWait(64);
     }
 }
