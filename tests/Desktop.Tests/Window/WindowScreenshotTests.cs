@@ -96,6 +96,13 @@ public sealed class WindowScreenshotTests : IDisposable
         Assert.True(Count(shot, 0, 880, 270, 920, Slate) > 100);
         Assert.Equal(0, Count(shot, 270, 880, 540, 920, Slate));
 
+        // The clipped block shows inside its mask only: not above, below or beside it.
+        static bool Block(SKColor c) => c.Red < 50 && c.Green < 50 && c.Blue < 50;
+        Assert.True(Count(shot, 175, 730, 365, 770, Block) > 7000, "the masked block is missing");
+        Assert.Equal(0, Count(shot, 100, 712, 440, 722, Block));
+        Assert.Equal(0, Count(shot, 100, 779, 440, 789, Block));
+        Assert.Equal(0, Count(shot, 100, 730, 166, 770, Block) + Count(shot, 374, 730, 440, 770, Block));
+
         // The apple picture (world, upper left) and the orange button (middle) are drawn.
         Assert.True(Count(shot, 40, 80, 200, 230, c => c.Red > 180 && c.Green < 110) > 3000, "no apple");
         Assert.True(Count(shot, 140, 632, 400, 700, c => c.Red > 230 && c.Green is > 120 and < 210 && c.Blue < 90) > 4000, "no button");
