@@ -1,0 +1,124 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// A character steered by held on-screen arrow buttons through its rigid body: right and left win over up
+/// and down. A hazard sends it back to its start as a wrong move; the goal solves the level. The boats
+/// steer with it too, switching it off while their rope is out.
+/// </summary>
+public sealed class Platformer : Behaviour
+{
+    public float _moveSpeed;
+    public bool _isMovingHorizontally = true;
+    public bool _canMove = true;
+    public bool _canCheckTriggers = true;
+    public bool _isRight_Arrow_down;
+    public bool _isLeft_Arrow_down;
+    public bool _isUp_Arrow_down;
+    public bool _isDown_Arrow_down;
+    public Vector3 _firstPos;
+    public Rigidbody2D? _rb;
+    public Transform? _body;
+
+    private bool _initialised;
+
+    protected override void OnEnable()
+    {
+        if (_initialised) return;
+        _initialised = true;
+        _rb = GetComponent<Rigidbody2D>();
+        if (_rb == null) Log.Warning($"Platformer on '{Name}': no rigid body to move.");
+        _firstPos = Transform.Position;
+    }
+
+    protected override void Update()
+    {
+        if (_rb == null) return;
+        var v = _rb.Velocity;
+        if (!_canMove)
+        {
+            _rb.Velocity = new Vector2(0f, v.Y);
+            return;
+        }
+        // The held direction alone drives it: what the other direction left behind would otherwise carry
+        // it sideways (up and right at once after Right is let go while Up is held). Only a falling body
+        // keeps its vertical speed while it walks.
+        var keptY = FeelsGravity ? v.Y : 0f;
+        if (_isRight_Arrow_down)
+        {
+            _rb.Velocity = new Vector2(_moveSpeed, keptY);
+            Face(1f);
+        }
+        else if (_isLeft_Arrow_down)
+        {
+            _rb.Velocity = new Vector2(-_moveSpeed, keptY);
+            Face(-1f);
+        }
+        else if (_isUp_Arrow_down) _rb.Velocity = new Vector2(0f, _moveSpeed);
+        else if (_isDown_Arrow_down) _rb.Velocity = new Vector2(0f, -_moveSpeed);
+        else _rb.Velocity = _isMovingHorizontally ? new Vector2(0f, v.Y) : Vector2.Zero;
+    }
+
+    private bool FeelsGravity => _rb is { BodyType: RigidbodyType2D.Dynamic } rb && rb.GravityScale != 0f;
+
+    // Mirrors the picture, keeping whatever size the scene gave it.
+    private void Face(float side)
+    {
+        if (_body == null) return;
+        var s = _body.LocalScale;
+        _body.LocalScale = new Vector3(MathF.Abs(s.X) * side, s.Y, s.Z);
+    }
+
+    public void M_Button_Down(string direction)
+    {
+        switch (direction)
+        {
+            case "Right": _isRight_Arrow_down = true; _isLeft_Arrow_down = false; break;
+            case "Left": _isLeft_Arrow_down = true; _isRight_Arrow_down = false; break;
+            case "Up": _isUp_Arrow_down = true; _isDown_Arrow_down = false; break;
+            case "Down": _isDown_Arrow_down = true; _isUp_Arrow_down = false; break;
+            default: Log.Warning($"Platformer on '{Name}': unknown direction '{direction}'."); break;
+        }
+    }
+
+    public void M_Button_Up(string direction)
+    {
+        switch (direction)
+        {
+            case "Right": _isRight_Arrow_down = false; break;
+            case "Left": _isLeft_Arrow_down = false; break;
+            case "Up": _isUp_Arrow_down = false; break;
+            case "Down": _isDown_Arrow_down = false; break;
+            default: Log.Warning($"Platformer on '{Name}': unknown direction '{direction}'."); break;
+        }
+    }
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (!_canCheckTriggers) return;
+        if (other.CompareTag(Tags.Killer)) M_Reset();
+        else if (other.CompareTag(Tags.Item_C))
+        {
+            Game_Manager._instance?.M_LevelComplete();
+            ClearButtons();
+            if (_rb != null) _rb.Velocity = Vector2.Zero;
+            Audio_Manager.instance?.M_PlaySound(Sounds_Name.item_pickup);
+        }
+    }
+
+    public void M_Reset()
+    {
+        ClearButtons();
+        if (_rb != null) _rb.Velocity = Vector2.Zero;
+        Transform.Position = _firstPos;
+        Game_Manager._instance?.M_LoseHeart();
+        Audio_Manager.instance?.M_PlaySound(Sounds_Name.item_destroy);
+    }
+
+    private void ClearButtons()
+    {
+        _isRight_Arrow_down = _isLeft_Arrow_down = _isUp_Arrow_down = _isDown_Arrow_down = false;
+    }
+}
