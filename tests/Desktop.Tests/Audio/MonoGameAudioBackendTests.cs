@@ -86,6 +86,25 @@ public sealed class MonoGameAudioBackendTests : IDisposable
         Assert.DoesNotContain(host.Log.Lines, l => l.Level == LogLevel.Error);
     }
 
+    [Fact]
+    public void Every_sound_of_the_game_loads_and_plays()
+    {
+        var folder = Path.Combine(ContentFolder.Locate()!, "sounds");
+        var names = Directory.GetFiles(folder, "*.wav").Select(Path.GetFileNameWithoutExtension).ToArray();
+        Assert.NotEmpty(names);
+        var backend = MonoGameAudioBackend.Create(folder);
+        foreach (var name in names)
+        {
+            var clip = new AudioClip(name!);
+            Assert.True(backend.Prepare(clip), name);
+            Assert.True(backend.LengthOf(clip) > 0.05f, name);
+            using var voice = backend.CreateVoice(clip);
+            voice.Volume = 0.2f;
+            voice.Play();
+            voice.Stop();
+        }
+    }
+
     [Theory]
     [InlineData(1f, 0f)]
     [InlineData(2f, 1f)]

@@ -42,7 +42,7 @@ public sealed class WindowScreenshotTests : IDisposable
         {
             RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false,
         };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", exe }.Concat(args)) start.ArgumentList.Add(a);
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", exe, "--data-dir", Path.Combine(_dir, "data") }.Concat(args)) start.ArgumentList.Add(a);
         start.Environment["ALSOFT_DRIVERS"] = "null";
         start.Environment.Remove(ContentFolder.EnvironmentVariable);
         using var p = Process.Start(start)!;
