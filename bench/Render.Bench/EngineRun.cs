@@ -14,10 +14,7 @@ public static class EngineRun
         runtime.Scenes.AddSource(new CodeSceneSource().Add("Bench", Build));
         runtime.Scenes.SetBuildList(new[] { "Bench" });
         string? result = null;
-        using var host = new DesktopHost(runtime, new HostOptions { Uncapped = true, Width = BenchLayout.Width, Height = BenchLayout.Height }, contentDir)
-        {
-            BuildDrawList = DrawListBuilder.Build,
-        };
+        using var host = new DesktopHost(runtime, new HostOptions { Uncapped = true, Width = BenchLayout.Width, Height = BenchLayout.Height }, contentDir);
         host.FrameDrawn += h =>
         {
             if (!clock.FrameDrawn()) return;

@@ -48,11 +48,9 @@ public static class Program
         var scenes = new YamlSceneSource(content);
         foreach (var problem in scenes.BuildListErrors) runtime.Log.Write(LogLevel.Error, problem);
         scenes.Install(runtime.Scenes);
-        runtime.Scenes.AddSource(DevScenes.Create());
 
         using var host = new DesktopHost(runtime, options, content)
         {
-            BuildDrawList = DrawListBuilder.Build,
             ReloadScene = runtime.Scenes.ReloadActive,
         };
 

@@ -55,7 +55,7 @@ public sealed class DesktopHost : MgGame
     public string ContentDir { get; }
 
     /// <summary>Fills the draw list from the running scenes each frame.</summary>
-    public Action<Runtime, DrawList> BuildDrawList { get; set; } = DefaultDrawList;
+    public Action<Runtime, DrawList> BuildDrawList { get; set; } = DrawListBuilder.Build;
 
     /// <summary>Called once the graphics device exists, before the first frame (audio, services that need the window).</summary>
     public event Action<DesktopHost>? Started;
@@ -264,12 +264,6 @@ public sealed class DesktopHost : MgGame
         Runtime.ScreenWidth = pp.BackBufferWidth;
         Runtime.ScreenHeight = pp.BackBufferHeight;
         Log.Info($"Window is {pp.BackBufferWidth}x{pp.BackBufferHeight}.");
-    }
-
-    /// <summary>Until the scene's draw data is wired: the main camera's background only.</summary>
-    private static void DefaultDrawList(Runtime runtime, DrawList list)
-    {
-        if (runtime.MainCamera is { } cam) list.Background = cam.BackgroundColor;
     }
 
     protected override void UnloadContent()
