@@ -5,8 +5,8 @@ namespace Game;
 
 /// <summary>
 /// Checks the shipped content as the game would load it: every scene of the build list is loaded headless
-/// (built, then started for one frame), every error is printed, and each level category's numbers must run
-/// from 1 without gaps. Used by the desktop executable's --validate and by a test.
+/// (built, then started for one frame), every error is printed, each level category's numbers must run
+/// from 1 without gaps, and every level needs its thumbnail for the level lists. Used by the desktop executable's --validate and by a test.
 /// </summary>
 public static class ContentValidator
 {
@@ -24,6 +24,7 @@ public static class ContentValidator
             foreach (var entry in source.Entries)
                 foreach (var line in LoadErrors(source, entry.SceneName)) Report(line);
         foreach (var line in NumberingErrors(source.Entries)) Report(line);
+        foreach (var line in LevelThumbnails.MissingErrors(contentRoot, source.SceneNames)) Report(line);
 
         var scenes = source.Entries.Count;
         output.WriteLine(problems == 0
