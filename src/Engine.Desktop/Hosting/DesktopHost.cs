@@ -266,6 +266,14 @@ public sealed class DesktopHost : MgGame
         Log.Info($"Window is {pp.BackBufferWidth}x{pp.BackBufferHeight}.");
     }
 
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        // Development runs say what the renderer did, to spot labels rasterised again every frame.
+        if (_options.Dev && _text != null)
+            Log.Info($"Drew {FramesDrawn} frames; rasterised {_text.Rasterised} labels ({_text.Count} kept, {_text.Bytes / 1024} KiB); {_pictures?.LoadedCount ?? 0} pictures.");
+        base.OnExiting(sender, args);
+    }
+
     protected override void UnloadContent()
     {
         _renderer?.Dispose();
