@@ -1,0 +1,66 @@
+using System.Diagnostics;
+using Engine.Desktop;
+using SkiaSharp;
+using Xunit.Abstractions;
+
+namespace Desktop.Tests;
+
+/// <summary>The shipped game started as a player starts it: the loading scene in a real window, then the main menu.</summary>
+public sealed class StartUpWindowTests : IDisposable
+{
+    private readonly ITestOutputHelper _output;
+    private readonly string _dir = Directory.CreateTempSubdirectory("startup-").FullName;
+
+    public StartUpWindowTests(ITestOutputHelper output) => _output = output;
+
+    public void Dispose() => Directory.Delete(_dir, true);
+
+    /// <summary>Starts the game from the first scene of the build and takes the screen after the given seconds.</summary>
+    private SKBitmap ScreenAfter(float seconds)
+    {
+        var png = Path.Combine(_dir, $"shot-{seconds}.png");
+        var start = new ProcessStartInfo(WindowFactAttribute.XvfbRun ?? "xvfb-run")
+        {
+            RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false,
+        };
+        foreach (var a in new[]
+                 {
+                     "-a", "-s", "-screen 0 1280x1024x24", Path.Combine(AppContext.BaseDirectory, "Game.Desktop"),
+                     "--data-dir", Path.Combine(_dir, "data-" + seconds), "--screenshot", png, "--after", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                 })
+            start.ArgumentList.Add(a);
+        start.Environment["ALSOFT_DRIVERS"] = "null";
+        start.Environment.Remove(ContentFolder.EnvironmentVariable);
+        using var p = Process.Start(start)!;
+        var err = p.StandardError.ReadToEndAsync();
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        if (!p.WaitForExit(TimeSpan.FromMinutes(2))) { p.Kill(true); throw new TimeoutException("the game did not exit"); }
+        var log = stdout.Result + err.Result;
+        _output.WriteLine(log);
+        Assert.Equal(0, p.ExitCode);
+        Assert.DoesNotContain("Error:", log);
+        return SKBitmap.Decode(png);
+    }
+
+    /// <summary>Pixels of the play button's orange in the middle band of the screen, where the menu has its play button.</summary>
+    private static int PlayButtonOrange(SKBitmap b)
+    {
+        var n = 0;
+        for (var y = 440; y < 540; y++)
+        for (var x = 120; x < 420; x++)
+        {
+            var c = b.GetPixel(x, y);
+            if (c.Red > 220 && c.Green is > 120 and < 200 && c.Blue < 90) n++;
+        }
+        return n;
+    }
+
+    [WindowFact]
+    public void The_game_opens_on_the_loading_scene_and_shows_the_main_menu_a_second_later()
+    {
+        using var loading = ScreenAfter(0.9f);
+        using var menu = ScreenAfter(1.2f);
+        Assert.True(PlayButtonOrange(loading) < 500, $"the loading screen has no play button ({PlayButtonOrange(loading)} orange pixels)");
+        Assert.True(PlayButtonOrange(menu) > 10000, $"the main menu shows its play button ({PlayButtonOrange(menu)} orange pixels)");
+    }
+}
