@@ -19,7 +19,9 @@ public sealed class ShellLevels : IDisposable
         var lines = new List<string>();
         foreach (var (scene, fixture) in scenes)
         {
-            var text = File.ReadAllText(Path.Combine(FixtureScenes, fixture + ".yaml"));
+            // "@Main_Menu" takes the shipped scene of that name as it is.
+            var file = fixture.StartsWith('@') ? Path.Combine(RepoContent, "scenes", fixture[1..] + ".yaml") : Path.Combine(FixtureScenes, fixture + ".yaml");
+            var text = File.ReadAllText(file);
             foreach (var (k, v) in Defaults.Concat(values ?? new Dictionary<string, string>()).GroupBy(kv => kv.Key).Select(g => g.Last()))
                 text = text.Replace("{" + k + "}", v);
             File.WriteAllText(Path.Combine(scenesDir, scene + ".yaml"), text);
