@@ -28,6 +28,8 @@ public static class Program
         if (options.Validate) return ContentValidator.Run(content, Console.Out);
 
         LogBook.Global.Sink = line => Console.Error.WriteLine(line);
+        // A development run is the authoring run: development keys, no analytics, a fresh record for a scene opened first.
+        GamePlatform.IsEditorRun = options.Dev;
         var audio = MonoGameAudioBackend.Create(Path.Combine(content, "sounds"));
         var (dataDir, cacheDir) = DesktopPaths.Resolve(options.DataDir);
         var preferences = new FilePreferences(Path.Combine(dataDir, "preferences.json"));

@@ -246,6 +246,28 @@ public sealed class ShellTests : IDisposable
         Assert.True(host.Find(UI + "Pause_Frame/Content").ActiveInHierarchy);
     }
 
+    [Theory]
+    [InlineData("Level_11", false, true)]
+    [InlineData("Level_10", false, false)]
+    [InlineData("Level_11", true, false)]
+    public void Purchases_report_to_analytics_only_above_level_ten_and_only_in_release_runs(string scene, bool developmentBuild, bool reported)
+    {
+        using var levels = new ShellLevels(new[] { (scene, "shell_level") });
+        EasySave_Manager.NewGame();
+        Data._currentLevelNumber = 11;
+        MainMenu_Controller.IS_DEVELOPMENT_BUILD = developmentBuild;
+        var host = levels.Open(scene);
+
+        OpenHelp(host);
+        host.Tap(UI + "Help_Frame/Buttons/Clue");
+        host.Advance(0.6f);
+        host.Tap(UI + "Help_Frame/Buttons/Clue/Dialog/Buy");
+
+        var events = _sandbox.AnalyticsLines.Where(l => l.Contains("Unlock:")).ToArray();
+        Assert.Equal(reported, events.Length == 1);
+        if (reported) Assert.Contains("\"name\":\"Unlock:Clue\",\"value\":11", events[0]);
+    }
+
     private static void OpenHelp(HeadlessHost host)
     {
         host.Tap(UI + "Header/Help_Btn");
