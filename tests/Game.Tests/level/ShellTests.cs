@@ -180,6 +180,28 @@ public sealed class ShellTests : IDisposable
     }
 
     [Fact]
+    public void A_notice_asked_for_while_it_leaves_comes_back()
+    {
+        using var levels = new ShellLevels(new[] { ("Level_1", "shell_level") });
+        EasySave_Manager.NewGame();
+        var host = levels.Open("Level_1");
+        var notice = host.Get<NotEnoughCoins>(UI + "Notice");
+        var anim = host.Get<Animator>(UI + "Notice");
+
+        notice.M_Show_Custom_Message("کد هدیه نامعتبر می باشد ...");
+        host.Advance(3.1f);
+        Assert.Equal("Hide", anim.StateName);
+        notice.M_Show_Custom_Message("این کد قبلا استفاده شده ...");
+        host.Step();
+
+        Assert.Equal("Show", anim.StateName);
+        Assert.Equal("این کد قبلا استفاده شده ...", host.Get<Label>(UI + "Notice/Custom/Text").Text);
+        host.Advance(1f);
+        Assert.True(notice._isShowingFrame);
+        Assert.Equal("Show", anim.StateName);
+    }
+
+    [Fact]
     public void Daily_levels_never_offer_a_skip()
     {
         using var levels = new ShellLevels(new[] { ("Daily_1", "shell_level"), ("Daily_2", "shell_level") });
