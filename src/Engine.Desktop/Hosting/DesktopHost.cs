@@ -76,7 +76,7 @@ public sealed class DesktopHost : MgGame
 
     protected override void Initialize()
     {
-        _input = new DeviceInput(Runtime.Input);
+        _input = new DeviceInput(Runtime.Input) { IsTyping = () => Runtime.Ui.Focused != null };
         Window.TextInput += (_, e) => _input.OnTextInput(e.Character);
         Window.KeyDown += (_, e) => _input.OnKeyDown(e.Key);
         Window.KeyUp += (_, e) => _input.OnKeyUp(e.Key);

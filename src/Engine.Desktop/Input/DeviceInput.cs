@@ -29,6 +29,9 @@ public sealed class DeviceInput
 
     public bool IsHeld(Keys key) => _held.Contains(key);
 
+    /// <summary>True while a text field has the keyboard: letters and arrows are then typing, not shake or tilt.</summary>
+    public Func<bool> IsTyping { get; set; } = () => false;
+
     /// <summary>Characters from the window's text input; control characters arrive as keys instead.</summary>
     public void OnTextInput(char c)
     {
@@ -65,8 +68,12 @@ public sealed class DeviceInput
             _typed.Clear();
         }
 
-        if (Pressed.Contains(Keys.K)) Motion.Shake();
-        Motion.Update(IsHeld(Keys.Left), IsHeld(Keys.Right), IsHeld(Keys.Up), IsHeld(Keys.Down), IsHeld(Keys.U));
+        if (IsTyping()) Motion.Update(false, false, false, false, false);
+        else
+        {
+            if (Pressed.Contains(Keys.K)) Motion.Shake();
+            Motion.Update(IsHeld(Keys.Left), IsHeld(Keys.Right), IsHeld(Keys.Up), IsHeld(Keys.Down), IsHeld(Keys.U));
+        }
 
         var ctrl = IsHeld(Keys.LeftControl) || IsHeld(Keys.RightControl);
         var left = active && mouse.LeftButton == ButtonState.Pressed;
