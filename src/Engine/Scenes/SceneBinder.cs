@@ -17,20 +17,20 @@ internal sealed class SceneBinder
         _values = values;
     }
 
-    public void Build(SceneSpec spec, Scene scene)
+    public void Build(SceneSpec def, Scene scene)
     {
-        scene.BackgroundColor = spec.Background;
-        foreach (var root in spec.Roots) Create(root, scene, null);
-        _values.Paths = new ScenePathResolver(spec, _errors);
-        foreach (var root in spec.Roots) Apply(root);
+        scene.BackgroundColor = def.Background;
+        foreach (var root in def.Roots) Create(root, scene, null);
+        _values.Paths = new ScenePathResolver(def, _errors);
+        foreach (var root in def.Roots) Apply(root);
     }
 
-    private void Create(ObjectSpec spec, Scene scene, Transform? parent)
+    private void Create(ObjectSpec def, Scene scene, Transform? parent)
     {
-        var go = scene.CreateObject(spec.Name, parent);
-        go.Tag = spec.Tag;
-        spec.Built = go;
-        foreach (var c in spec.Components)
+        var go = scene.CreateObject(def.Name, parent);
+        go.Tag = def.Tag;
+        def.Built = go;
+        foreach (var c in def.Components)
         {
             try { c.Built = go.AddComponent(c.Type); }
             catch (Exception e) when (e is TargetInvocationException or MissingMethodException or ArgumentException)
@@ -39,21 +39,21 @@ internal sealed class SceneBinder
             }
         }
         var t = go.Transform;
-        if (spec.Position is { } p) t.LocalPosition = p;
-        if (spec.Rotation is { } r) t.LocalRotation = r;
-        if (spec.Scale is { } s) t.LocalScale = s;
-        foreach (var child in spec.Children) Create(child, scene, go.Transform);
-        if (!spec.Active) go.SetActive(false);
+        if (def.Position is { } p) t.LocalPosition = p;
+        if (def.Rotation is { } r) t.LocalRotation = r;
+        if (def.Scale is { } s) t.LocalScale = s;
+        foreach (var child in def.Children) Create(child, scene, go.Transform);
+        if (!def.Active) go.SetActive(false);
     }
 
-    private void Apply(ObjectSpec spec)
+    private void Apply(ObjectSpec def)
     {
-        foreach (var c in spec.Components)
+        foreach (var c in def.Components)
         {
             if (c.Built == null) continue;
             foreach (var v in c.Values)
             {
-                if (!_values.TryRead(v.Node, SceneMembers.TypeOf(v.Member), v.Origin, spec, SceneMembers.AssetKindOf(v.Member), out var value)) continue;
+                if (!_values.TryRead(v.Node, SceneMembers.TypeOf(v.Member), v.Origin, def, SceneMembers.AssetKindOf(v.Member), out var value)) continue;
                 try { SceneMembers.SetValue(v.Member, c.Built, value); }
                 catch (TargetInvocationException e)
                 {
@@ -61,6 +61,6 @@ internal sealed class SceneBinder
                 }
             }
         }
-        foreach (var child in spec.Children) Apply(child);
+        foreach (var child in def.Children) Apply(child);
     }
 }

@@ -165,13 +165,13 @@ internal sealed class SceneFileParser
             return null;
         }
         if (Find(map, "prefab") != null) return ParseInstance(map, origin);
-        var spec = new ObjectSpec(map, origin);
-        ApplyKeys(spec, map, origin, Mode.Define);
+        var def = new ObjectSpec(map, origin);
+        ApplyKeys(def, map, origin, Mode.Define);
         if (Find(map, "name") == null) _errors.Add(origin.File, map, "an object needs a 'name'");
-        return spec;
+        return def;
     }
 
-    private void ApplyKeys(ObjectSpec spec, YamlMappingNode map, SpecOrigin origin, Mode mode)
+    private void ApplyKeys(ObjectSpec def, YamlMappingNode map, SpecOrigin origin, Mode mode)
     {
         var allowed = mode switch { Mode.Define => ObjectKeys, Mode.Instance => InstanceKeys, _ => OverrideKeys };
         foreach (var (k, v) in map.Children)
@@ -189,45 +189,45 @@ internal sealed class SceneFileParser
             switch (key)
             {
                 case "name":
-                    if (Scalar(v) is { Length: > 0 } name && name != "." && !name.Contains('/') && !name.Contains(':')) spec.Name = name;
+                    if (Scalar(v) is { Length: > 0 } name && name != "." && !name.Contains('/') && !name.Contains(':')) def.Name = name;
                     else _errors.Add(origin.File, v, $"an object name is non-empty text without '/' or ':', found {Shown(v)}");
                     break;
                 case "tag":
-                    if (Scalar(v) is { } tag && Tags.IsKnown(tag)) spec.Tag = tag;
+                    if (Scalar(v) is { } tag && Tags.IsKnown(tag)) def.Tag = tag;
                     else _errors.Add(origin.File, v, $"unknown tag {Shown(v)} (tags: {string.Join(", ", Tags.All)})");
                     break;
                 case "active":
-                    if (Read<bool>(v, origin) is { } active) spec.Active = active;
+                    if (Read<bool>(v, origin) is { } active) def.Active = active;
                     break;
                 case "position":
-                    if (Read<Vector3>(v, origin) is { } pos) { spec.Position = pos; spec.PositionAt = (v, origin.File); }
+                    if (Read<Vector3>(v, origin) is { } pos) { def.Position = pos; def.PositionAt = (v, origin.File); }
                     break;
                 case "rotation":
-                    if (Read<float>(v, origin) is { } rot) spec.Rotation = rot;
+                    if (Read<float>(v, origin) is { } rot) def.Rotation = rot;
                     break;
                 case "scale":
-                    if (ReadScale(v, origin) is { } scale) spec.Scale = scale;
+                    if (ReadScale(v, origin) is { } scale) def.Scale = scale;
                     break;
                 case "components":
-                    ParseComponents(v, spec, origin, patch: mode == Mode.Override);
+                    ParseComponents(v, def, origin, patch: mode == Mode.Override);
                     break;
                 case "children":
                     if (v is YamlSequenceNode kids)
                     {
                         foreach (var kid in kids.Children)
-                            if (ParseEntry(kid, origin) is { } child) spec.AddChild(child);
+                            if (ParseEntry(kid, origin) is { } child) def.AddChild(child);
                     }
                     else if (!IsEmpty(v)) _errors.Add(origin.File, v, "'children' is a list of objects");
                     break;
                 case "on_click" or "on_down" or "on_up" or "on_exit":
-                    if (v is YamlSequenceNode) spec.Events[key] = (v, origin);
+                    if (v is YamlSequenceNode) def.Events[key] = (v, origin);
                     else _errors.Add(origin.File, v, $"'{key}' is a list of bindings (- call: \"@Path:Component.Method\")");
                     break;
                 case "remove_components":
-                    RemoveComponents(v, spec, origin);
+                    RemoveComponents(v, def, origin);
                     break;
                 case var _ when Shorthands.TryGetValue(key, out var sh):
-                    var component = AddOrChange(spec, k, sh.Type, origin, change: true);
+                    var component = AddOrChange(def, k, sh.Type, origin, change: true);
                     if (component == null) break;
                     if (key == "rect" && Scalar(v) == "fill") Fill(component, k, origin);
                     else if (sh.Main == null || v is not YamlScalarNode || IsEmpty(v)) ReadSettings(component, v, origin);
@@ -262,7 +262,7 @@ internal sealed class SceneFileParser
 
     // ---- components ----
 
-    private void ParseComponents(YamlNode node, ObjectSpec spec, SpecOrigin origin, bool patch)
+    private void ParseComponents(YamlNode node, ObjectSpec def, SpecOrigin origin, bool patch)
     {
         if (node is not YamlSequenceNode list)
         {
@@ -280,12 +280,12 @@ internal sealed class SceneFileParser
                 _errors.Add(origin.File, entry, "a component is written as 'TypeName' or 'TypeName: { setting: value }'");
                 continue;
             }
-            if (AddOrChange(spec, nameNode, Scalar(nameNode) ?? "", origin, patch) is { } component) ReadSettings(component, settings, origin);
+            if (AddOrChange(def, nameNode, Scalar(nameNode) ?? "", origin, patch) is { } component) ReadSettings(component, settings, origin);
         }
     }
 
     /// <summary>A component of the named type on the object: the one there when changing (an override, a shorthand), else a new one.</summary>
-    private ComponentSpec? AddOrChange(ObjectSpec spec, YamlNode nameNode, string typeName, SpecOrigin origin, bool change)
+    private ComponentSpec? AddOrChange(ObjectSpec def, YamlNode nameNode, string typeName, SpecOrigin origin, bool change)
     {
         var type = _types.Resolve(typeName, out var problem);
         if (type == null) { _errors.Add(origin.File, nameNode, problem!); return null; }
@@ -293,17 +293,17 @@ internal sealed class SceneFileParser
         if (type == typeof(Camera)) { _errors.Add(origin.File, nameNode, "the scene's camera comes from settings.camera"); return null; }
         if (change)
         {
-            var existing = spec.Components.Where(c => c.Type == type).ToList();
-            if (existing.Count > 1) { _errors.Add(origin.File, nameNode, $"'{spec.Path}' has {existing.Count} {type.Name} components; this cannot tell which one to change"); return null; }
+            var existing = def.Components.Where(c => c.Type == type).ToList();
+            if (existing.Count > 1) { _errors.Add(origin.File, nameNode, $"'{def.Path}' has {existing.Count} {type.Name} components; this cannot tell which one to change"); return null; }
             if (existing.Count == 1) return existing[0];
         }
-        if (typeof(Transform).IsAssignableFrom(type) && spec.Components.Any(c => typeof(Transform).IsAssignableFrom(c.Type)))
+        if (typeof(Transform).IsAssignableFrom(type) && def.Components.Any(c => typeof(Transform).IsAssignableFrom(c.Type)))
         {
-            _errors.Add(origin.File, nameNode, $"'{spec.Path}' already has a {type.Name}");
+            _errors.Add(origin.File, nameNode, $"'{def.Path}' already has a {type.Name}");
             return null;
         }
         var component = new ComponentSpec(type, nameNode, origin);
-        spec.Components.Add(component);
+        def.Components.Add(component);
         return component;
     }
 
@@ -319,39 +319,39 @@ internal sealed class SceneFileParser
         }
     }
 
-    private void RemoveComponents(YamlNode node, ObjectSpec spec, SpecOrigin origin)
+    private void RemoveComponents(YamlNode node, ObjectSpec def, SpecOrigin origin)
     {
         var names = node is YamlSequenceNode seq ? seq.Children.ToList() : new List<YamlNode> { node };
         foreach (var n in names)
         {
             var type = _types.Resolve(Scalar(n) ?? "", out var problem);
             if (type == null) { _errors.Add(origin.File, n, problem!); continue; }
-            if (spec.Components.RemoveAll(c => c.Type == type) == 0)
-                _errors.Add(origin.File, n, $"'{spec.Path}' has no {type.Name} to remove");
+            if (def.Components.RemoveAll(c => c.Type == type) == 0)
+                _errors.Add(origin.File, n, $"'{def.Path}' has no {type.Name} to remove");
         }
     }
 
     /// <summary>Checks that need the object complete (overrides applied), and routes its bindings.</summary>
-    private void Finish(ObjectSpec spec)
+    private void Finish(ObjectSpec def)
     {
-        if (spec.Position != null && spec.Components.Any(c => c.Type != typeof(Transform) && typeof(Transform).IsAssignableFrom(c.Type)))
-            _errors.Add(spec.PositionAt?.File ?? spec.Origin.File, spec.PositionAt?.Node ?? spec.At, $"'{spec.Path}' is laid out by its rect (AnchoredPosition, anchors), not by position");
-        RouteEvents(spec);
-        foreach (var child in spec.Children) Finish(child);
+        if (def.Position != null && def.Components.Any(c => c.Type != typeof(Transform) && typeof(Transform).IsAssignableFrom(c.Type)))
+            _errors.Add(def.PositionAt?.File ?? def.Origin.File, def.PositionAt?.Node ?? def.At, $"'{def.Path}' is laid out by its rect (AnchoredPosition, anchors), not by position");
+        RouteEvents(def);
+        foreach (var child in def.Children) Finish(child);
     }
 
     /// <summary>Pointer and click bindings go to the object's own widget when it has one (a button's OnClick), else to PointerBindings.</summary>
-    private static void RouteEvents(ObjectSpec spec)
+    private static void RouteEvents(ObjectSpec def)
     {
-        foreach (var (key, (node, origin)) in spec.Events)
+        foreach (var (key, (node, origin)) in def.Events)
         {
             var memberName = key switch { "on_click" => "OnClick", "on_down" => "OnDown", "on_up" => "OnUp", _ => "OnExit" };
-            var owner = spec.Components.FirstOrDefault(c => c.Type != typeof(PointerBindings) && HoldsBindings(c.Type, memberName))
-                ?? spec.Components.FirstOrDefault(c => c.Type == typeof(PointerBindings));
+            var owner = def.Components.FirstOrDefault(c => c.Type != typeof(PointerBindings) && HoldsBindings(c.Type, memberName))
+                ?? def.Components.FirstOrDefault(c => c.Type == typeof(PointerBindings));
             if (owner == null)
             {
                 owner = new ComponentSpec(typeof(PointerBindings), node, origin);
-                spec.Components.Add(owner);
+                def.Components.Add(owner);
             }
             owner.Set(new MemberValue(SceneMembers.Of(owner.Type)[memberName], node, node, origin));
         }

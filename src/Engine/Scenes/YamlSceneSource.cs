@@ -56,9 +56,9 @@ public sealed class YamlSceneSource : ISceneSource
         into.SourcePath = file;
         var list = new SceneErrorList();
         var values = new SceneValueReader(list, Assets, Types);
-        var spec = new SceneFileParser(ScenesFolder, Types, values, list).ParseScene(file);
-        if (spec != null) new SceneBinder(list, values).Build(spec, into);
+        var def = new SceneFileParser(ScenesFolder, Types, values, list).ParseScene(file);
+        if (def != null) new SceneBinder(list, values).Build(def, into);
         errors.AddRange(list.Lines);
-        return spec != null && list.Count == 0;
+        return def != null && list.Count == 0;
     }
 }
