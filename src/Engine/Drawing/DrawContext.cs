@@ -32,17 +32,7 @@ internal sealed class DrawContext
     /// </summary>
     public (Vector2 Center, Vector2 Size, float Rotation) Quad(in Matrix3x2 world, Vector2 localSize)
     {
-        // Images of the local x and y axes. A mirroring transform (negative determinant) is shown as a
-        // negative width with the rotation of the unmirrored x axis, so a flipped sprite keeps its angle.
-        var ax = new Vector2(world.M11, world.M12);
-        var ay = new Vector2(world.M21, world.M22);
-        var det = ax.X * ay.Y - ax.Y * ay.X;
-        var width = ax.Length();
-        var height = ay.Length();
-        float angle;
-        if (det < 0) { width = -width; angle = MathF.Atan2(-ax.Y, -ax.X); }
-        else angle = MathF.Atan2(ax.Y, ax.X);
-        if (width == 0 && height != 0) angle = MathF.Atan2(-ay.X, ay.Y);
+        var (width, height, angle) = ScreenQuad.Axes(world);
         var center = ToScreen(new Vector2(world.M31, world.M32));
         var size = new Vector2(width * localSize.X, height * localSize.Y) * PixelsPerUnit;
         // World angles turn counter-clockwise with y up; on screen that is clockwise-negative.

@@ -46,15 +46,7 @@ internal sealed class UiDrawContext
     public (Vector2 Center, Vector2 Size, float Rotation, float PixelScale) Quad(Rect local)
     {
         var m = Matrix;
-        var ax = new Vector2(m.M11, m.M12);
-        var ay = new Vector2(m.M21, m.M22);
-        var det = ax.X * ay.Y - ax.Y * ay.X;
-        var width = ax.Length();
-        var height = ay.Length();
-        float angle;
-        if (det < 0) { width = -width; angle = MathF.Atan2(-ax.Y, -ax.X); }
-        else angle = MathF.Atan2(ax.Y, ax.X);
-        if (width == 0 && height != 0) angle = MathF.Atan2(-ay.X, ay.Y);
+        var (width, height, angle) = ScreenQuad.Axes(m);
         var center = Canvas.CanvasToScreen(Vector2.Transform(local.Center, m));
         var size = new Vector2(width * local.Width, height * local.Height) * Scale;
         // Canvas angles turn counter-clockwise with y up; draw commands turn clockwise on screen.
