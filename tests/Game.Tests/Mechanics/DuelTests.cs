@@ -101,6 +101,13 @@ public sealed class DuelTests : IDisposable
         host.Advance(3 * Cycle);
         Assert.Equal(frozen, Hand(host));
 
+        // Covering and uncovering the eyes now changes nothing: with both lights out it stays blind.
+        host.Hold("Canvas/Eyes");
+        host.Advance(1.2f);
+        host.Let("Canvas/Eyes");
+        Assert.True(host.Get<Robot>("Robot")._canPlayer_win);
+        Assert.Equal("light_off", host.Get<Image>("Canvas/Light_Left").Picture);
+
         var draw = frozen switch { "rock" => "Rock", "paper" => "Paper", _ => "Scissor" };
         host.Press(draw);
         host.Advance(1.6f);

@@ -192,4 +192,28 @@ public sealed class RaceTests : IDisposable
         host.Advance(0.5f);
         Assert.Equal(42.25f * Time.FixedDeltaTime, host.Get<Rigidbody2D>("Truck").Velocity.X, 3);
     }
+
+    [Fact]
+    public void Two_blows_in_one_frame_break_a_wheel_once()
+    {
+        var host = Race((s, m) =>
+        {
+            var car = AddCar(s, "Truck", 0f, 100f);
+            var wheel = s.CreateObject("Wheel", car.Transform);
+            wheel.Transform.Position = new Vector3(-1f, -0.5f, 0);
+            wheel.AddComponent<CircleCollider2D>().Radius = 0.3f;
+            var health = wheel.AddComponent<Health_Manager>();
+            health._isWheel = true;
+            health._health = 1;
+        }, finishX: 5f);
+
+        var at = host.ScreenOf(host.Find("Truck/Wheel"));
+        host.Runtime.Input.QueuePointerDown(0, at);
+        host.Runtime.Input.QueuePointerDown(1, at + new Vector2(4, 0));
+        host.Step();
+
+        Assert.Null(host.TryFind("Truck/Wheel"));
+        Assert.Equal(65f, host.Get<Car>("Truck")._speed, 3);
+        Assert.Single(host.PlayedSounds, n => n == "Destroy");
+    }
 }
