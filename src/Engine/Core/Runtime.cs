@@ -80,6 +80,7 @@ public sealed class Runtime
             Physics.Step(Clock.FixedDeltaTime);
             Clock.InFixedStep = false;
         }
+        Physics.UpdateDrawOffsets(Clock.FixedAlpha);
         Scheduler.RunDue();
         Coroutines.Run(endOfFrame: false);
         Lifecycle.RunPendingStarts();

@@ -41,6 +41,21 @@ public class Transform : Component
 
     public Matrix3x2 WorldMatrix => _parent == null ? LocalMatrix : LocalMatrix * _parent.WorldMatrix;
 
+    /// <summary>Where a physics body's drawing sits between physics steps, relative to its pose (see the physics world).</summary>
+    internal Vector2 DrawOffset;
+
+    /// <summary>The world matrix used for drawing: the world matrix shifted by the nearest moving body's draw offset.</summary>
+    public Matrix3x2 DrawMatrix
+    {
+        get
+        {
+            var m = WorldMatrix;
+            for (var t = this; t != null; t = t._parent)
+                if (t.DrawOffset != Vector2.Zero) { m.M31 += t.DrawOffset.X; m.M32 += t.DrawOffset.Y; break; }
+            return m;
+        }
+    }
+
     [NonSerializedSetting]
     public Vector3 Position
     {

@@ -54,7 +54,7 @@ public sealed class LineRenderer : Renderer, IColorTarget
     internal override void AppendCommands(DrawContext context, List<DrawCommand> into)
     {
         if (_points.Count < 2 || Width <= 0) return;
-        var world = UseWorldSpace ? Matrix3x2.Identity : Transform.WorldMatrix;
+        var world = UseWorldSpace ? Matrix3x2.Identity : Transform.DrawMatrix;
         var screen = new List<Vector2>(_points.Count + 1);
         foreach (var p in _points) screen.Add(context.ToScreen(Vector2.Transform(new Vector2(p.X, p.Y), world)));
         if (Loop) screen.Add(screen[0]);

@@ -204,7 +204,7 @@ public sealed class ParticleEmitter : Renderer, IColorTarget
 
     internal override void AppendCommands(DrawContext context, List<DrawCommand> into)
     {
-        var local = SimulateInWorldSpace ? Matrix3x2.Identity : Transform.WorldMatrix;
+        var local = SimulateInWorldSpace ? Matrix3x2.Identity : Transform.DrawMatrix;
         for (var i = 0; i < _count; i++)
         {
             ref readonly var p = ref _particles[i];

@@ -20,7 +20,7 @@ public sealed class SpriteRenderer : Renderer, IColorTarget
     internal override void AppendCommands(DrawContext context, List<DrawCommand> into)
     {
         if (string.IsNullOrEmpty(Picture)) return;
-        var (center, size, rotation) = context.Quad(Transform.WorldMatrix, Size);
+        var (center, size, rotation) = context.Quad(Transform.DrawMatrix, Size);
         if (FlipX) size.X = -size.X;
         if (FlipY) size.Y = -size.Y;
         into.Add(new DrawCommand

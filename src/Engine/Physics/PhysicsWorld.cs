@@ -108,6 +108,8 @@ public sealed class PhysicsWorld : IPointerHitTester
         if (!rb.Registered) return;
         rb.Registered = false;
         _bodies.Remove(rb);
+        rb.Transform.DrawOffset = System.Numerics.Vector2.Zero;
+        rb.SimMoved = false;
         foreach (var c in rb.Colliders)
         {
             // The fixtures go with the body; the colliders find a new owner (or become static).
@@ -378,6 +380,7 @@ public sealed class PhysicsWorld : IPointerHitTester
                 body.SetTransform(pos.ToAether(), rot * AetherMath.DegToRad);
                 rb.SyncedPos = pos; rb.SyncedRot = rot;
                 rb.BodyPos = body.Position; rb.BodyRot = body.Rotation;
+                rb.SimMoved = false;
                 Wake(body);
             }
             if (step) BeginStep(rb, body, dt);
@@ -492,7 +495,9 @@ public sealed class PhysicsWorld : IPointerHitTester
             if (body.BodyType == BodyType.Static || !body.Enabled) continue;
             var p = body.Position;
             var r = body.Rotation;
-            if (p == rb.BodyPos && r == rb.BodyRot) continue;
+            if (p == rb.BodyPos && r == rb.BodyRot) { rb.SimMoved = false; continue; }
+            rb.PrevSimPos = rb.SyncedPos;
+            rb.SimMoved = true;
             var turned = r != rb.BodyRot;
             rb.BodyPos = p; rb.BodyRot = r;
             var t = rb.Transform;
@@ -512,6 +517,20 @@ public sealed class PhysicsWorld : IPointerHitTester
             if (c.Body == null) continue;
             c.Body.GetTransform(out var xf);
             c.WorldShape = c.LocalShape.Transformed(xf.p.ToNumerics(), xf.q.R, xf.q.i);
+        }
+    }
+
+    /// <summary>
+    /// Bodies moved by the simulation are drawn between their last two physics poses, by how far the clock is
+    /// into the next step, so motion looks even although steps (50 a second) and frames (60) do not line up.
+    /// Only drawing is shifted; transforms and queries keep the physics pose.
+    /// </summary>
+    internal void UpdateDrawOffsets(float alpha)
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            rb.Transform.DrawOffset = rb.SimMoved && rb.Body != null ? (rb.PrevSimPos - rb.SyncedPos) * (1f - alpha) : Vector2.Zero;
         }
     }
 

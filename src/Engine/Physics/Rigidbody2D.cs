@@ -208,4 +208,7 @@ public sealed class Rigidbody2D : Component
     internal float SavedAngularVelocity;
     internal bool RotationMoveInFlight;
     internal Vector2 PreStepVelocity;
+    // Pose before the last simulated move, for drawing between physics steps.
+    internal Vector2 PrevSimPos;
+    internal bool SimMoved;
 }

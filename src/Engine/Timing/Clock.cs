@@ -21,6 +21,9 @@ public sealed class Clock
 
     public bool InFixedStep { get; internal set; }
 
+    /// <summary>How far this frame is into the next fixed step, 0..1.</summary>
+    public float FixedAlpha => FixedDeltaTime <= 0 ? 0f : (float)Math.Clamp(_accumulator / FixedDeltaTime, 0.0, 1.0);
+
     internal void BeginFrame(float realDelta)
     {
         realDelta = Math.Max(0f, realDelta);
