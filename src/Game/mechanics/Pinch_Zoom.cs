@@ -61,7 +61,13 @@ public sealed class Pinch_Zoom : Behaviour
         _isReachedMaxMinZoom = true;
         if (_canPlaySound_WhenReachingMaxZoom) Audio_Manager.instance?.M_PlaySound(Sounds_Name.item_pickup);
         if (_enableObjectAfterMaxZoom) _objectToEnable?.SetActive(true);
-        if (!_isFox)
+        if (_isFox)
+        {
+            var fox = GetComponentInParent<Fox_Holder>();
+            if (fox != null) fox._canSuccess = true;
+            else Log.Warning($"'{GameObject.Name}': Pinch_Zoom is set for a fox but finds no Fox_Holder on itself or above.");
+        }
+        else
         {
             var merge = GetComponentInChildren<Merge>(includeInactive: true);
             if (merge != null) merge._canBeMerged = true;
@@ -76,5 +82,7 @@ public sealed class Pinch_Zoom : Behaviour
         _canGet_Bigger = false;
         _canGetSmaller = false;
         if (_enableObjectAfterMaxZoom) _objectToEnable?.SetActive(true);
+        var car = GetComponent<Car>();
+        if (car != null) car._speed *= 0.25f;
     }
 }

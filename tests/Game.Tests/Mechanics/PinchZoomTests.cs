@@ -59,6 +59,28 @@ public sealed class PinchZoomTests : IDisposable
     }
 
     [Fact]
+    public void A_fox_pinched_to_full_size_may_succeed_and_a_runner_pinched_small_slows_to_a_quarter()
+    {
+        var host = Open(s =>
+        {
+            var fox = Item(s, "Fox", Vector2.Zero).GameObject;
+            fox.AddComponent<Fox_Holder>();
+            fox.AddComponent<Pinch_Zoom>()._isFox = true;
+            var runner = Item(s, "Runner", new Vector2(0, -2.5f)).GameObject;
+            runner.AddComponent<Car>()._speed = 40f;
+            var shrink = runner.AddComponent<Pinch_Zoom>();
+            shrink._canGet_Bigger = false;
+            shrink._canGetSmaller = true;
+        });
+
+        host.Pinch(host.Screen(0, 0), 100f, 400f, holdFirstStill: true);
+        host.Pinch(host.Screen(0, -2.5f), 200f, 60f, holdFirstStill: true);
+
+        Assert.True(host.Find("Fox").GetComponent<Fox_Holder>()!._canSuccess);
+        Assert.Equal(10f, host.Find("Runner").GetComponent<Car>()!._speed);
+    }
+
+    [Fact]
     public void The_desktop_right_button_pinch_grows_the_item_it_was_pressed_on()
     {
         var host = OpenPinch();
