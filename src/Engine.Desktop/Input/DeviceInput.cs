@@ -78,6 +78,7 @@ public sealed class DeviceInput
         var ctrl = IsHeld(Keys.LeftControl) || IsHeld(Keys.RightControl);
         var left = active && mouse.LeftButton == ButtonState.Pressed;
         var right = active && mouse.RightButton == ButtonState.Pressed;
-        Pointer.Update(new System.Numerics.Vector2(mouse.X, mouse.Y), left, right, ctrl);
+        var shift = IsHeld(Keys.LeftShift) || IsHeld(Keys.RightShift);
+        Pointer.Update(new System.Numerics.Vector2(mouse.X, mouse.Y), left, right, ctrl, shift);
     }
 }

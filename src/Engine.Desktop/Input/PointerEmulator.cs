@@ -6,16 +6,23 @@ namespace Engine.Desktop;
 /// The mouse as fingers. The left button is finger 0. The right button, or Ctrl with the left, pinches: finger 0
 /// goes down where the press began and stays there (it holds the item), and finger 1 follows the mouse mirrored
 /// through finger 0, put down once the mouse is <see cref="PinchStart"/> pixels away so the pinch never starts
-/// at zero spread.
+/// at zero spread. Shift with the left button puts a third finger down where you click and leaves it there
+/// (another Shift-click lifts it), so two separate points can be held at once.
 /// </summary>
 public sealed class PointerEmulator
 {
-    private enum Mode { None, Single, PinchRight, PinchCtrl }
+    private enum Mode { None, Single, PinchRight, PinchCtrl, PinClick }
+
+    public const int PinnedFinger = 2;
 
     private readonly InputSystem _input;
     private Mode _mode;
     private Vector2 _last, _anchor, _second;
     private bool _secondDown;
+    private Vector2? _pinned;
+
+    /// <summary>Where the Shift-click finger rests, if it is down.</summary>
+    public Vector2? Pinned => _pinned;
 
     public PointerEmulator(InputSystem input) => _input = input;
 
@@ -27,12 +34,18 @@ public sealed class PointerEmulator
     public Vector2 Anchor => _anchor;
     public Vector2? Second => _secondDown ? _second : null;
 
-    public void Update(Vector2 pos, bool left, bool right, bool ctrl)
+    public void Update(Vector2 pos, bool left, bool right, bool ctrl, bool shift = false)
     {
         switch (_mode)
         {
             case Mode.None:
-                if (right || (left && ctrl))
+                if (left && shift && !ctrl)
+                {
+                    _mode = Mode.PinClick;
+                    if (_pinned is { } at) { _input.QueuePointerUp(PinnedFinger, at); _pinned = null; }
+                    else { _pinned = pos; _input.QueuePointerDown(PinnedFinger, pos); }
+                }
+                else if (right || (left && ctrl))
                 {
                     _mode = right ? Mode.PinchRight : Mode.PinchCtrl;
                     _anchor = pos;
@@ -45,6 +58,10 @@ public sealed class PointerEmulator
                     _input.QueuePointerDown(0, pos);
                 }
                 else if (pos != _last) _input.QueuePointerMove(0, pos);
+                break;
+
+            case Mode.PinClick:
+                if (!left) _mode = Mode.None;
                 break;
 
             case Mode.Single:

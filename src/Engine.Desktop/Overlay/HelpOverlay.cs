@@ -11,6 +11,8 @@ public static class HelpOverlay
         "Left mouse: one finger (tap, hold, drag)",
         "Right mouse or Ctrl+left drag: pinch",
         "  (finger 1 mirrors the mouse through the press point)",
+        "Shift+left click: put a finger down and leave it there",
+        "  (Shift+click again lifts it): hold two places at once",
         "Escape: back key",
         "Arrow keys: tilt the phone, or press the",
         "  on-screen arrows where a level has them",
@@ -45,6 +47,7 @@ public static class HelpOverlay
 
     public static void AppendPinchMarkers(DrawList list, PointerEmulator pointer)
     {
+        if (pointer.Pinned is { } pin) Marker(list, pin);
         if (!pointer.Pinching) return;
         Marker(list, pointer.Anchor);
         if (pointer.Second is { } s) Marker(list, s);

@@ -31,6 +31,27 @@ public sealed class StandInTests
         Assert.Empty(Frame());
     }
 
+    [Fact]
+    public void Shift_click_leaves_a_finger_down_while_the_mouse_holds_another_place()
+    {
+        var p = new PointerEmulator(Input);
+        var pin = new Vector2(120, 400);
+        var other = new Vector2(400, 400);
+        p.Update(pin, left: true, right: false, ctrl: false, shift: true);
+        p.Update(pin, false, false, false, shift: true);
+        Assert.Single(Frame());
+        p.Update(other, true, false, false);
+        var t = Frame();
+        Assert.Equal(2, t.Length);
+        Assert.Contains(t, x => x.Position == pin && x.Phase != TouchPhase.Ended);
+        Assert.Contains(t, x => x.Position == other && x.Phase == TouchPhase.Began);
+        p.Update(other, false, false, false);
+        Frame();
+        p.Update(pin, true, false, false, shift: true);
+        Assert.Equal(TouchPhase.Ended, Frame().Single().Phase);
+        Assert.Empty(Frame());
+    }
+
     [Theory]
     [InlineData(false, true, false)]
     [InlineData(true, false, true)]
