@@ -25,12 +25,26 @@ public static class ContentValidator
                 foreach (var line in LoadErrors(source, entry.SceneName)) Report(line);
         foreach (var line in NumberingErrors(source.Entries)) Report(line);
         foreach (var line in LevelThumbnails.MissingErrors(contentRoot, source.SceneNames)) Report(line);
+        foreach (var line in AmbiguousPictureErrors(contentRoot)) Report(line);
 
         var scenes = source.Entries.Count;
         output.WriteLine(problems == 0
             ? $"{scenes} scene(s) checked: all clean."
             : $"{scenes} scene(s) checked: {problems} problem(s).");
         return problems == 0 ? 0 : 1;
+    }
+
+    /// <summary>A picture id must name one file: art/&lt;id&gt;.png and art/ui/&lt;id&gt;.png may not both exist.</summary>
+    public static List<string> AmbiguousPictureErrors(string contentRoot)
+    {
+        var art = Path.Combine(contentRoot, "art");
+        var ui = Path.Combine(art, "ui");
+        if (!Directory.Exists(art) || !Directory.Exists(ui)) return new List<string>();
+        return Directory.GetFiles(ui, "*.png")
+            .Select(Path.GetFileNameWithoutExtension)
+            .Where(id => File.Exists(Path.Combine(art, id + ".png")))
+            .Select(id => $"picture id '{id}' is both art/{id}.png and art/ui/{id}.png; rename one")
+            .ToList();
     }
 
     /// <summary>Loads one scene in a fresh headless game and returns the errors it logged.</summary>
