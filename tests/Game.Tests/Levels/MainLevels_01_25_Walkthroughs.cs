@@ -9,6 +9,14 @@ public sealed class MainLevels_01_25_Walkthroughs
     private static Vector3 At(float x, float y) => new(x, y, 0f);
     private static Vector3 PositionOf(HeadlessHost host, string path) => host.Find(path).Transform.Position;
 
+    /// <summary>Types on the level's letter keyboard, one key tap per letter.</summary>
+    private static void TypeOnKeyboard(HeadlessHost host, string text)
+    {
+        var keys = host.Find("Keyboard_UI/Keyboard").GetComponentsInChildren<Button>()
+            .Where(b => b.Name.StartsWith("Key_")).ToDictionary(b => b.GetComponentInChildren<Label>()!.Text, b => b.GameObject);
+        foreach (var ch in text) host.Tap(keys[ch.ToString()]);
+    }
+
     // ---- level 1: the cloud over the firewood ----
 
     [Fact]
@@ -148,6 +156,102 @@ public sealed class MainLevels_01_25_Walkthroughs
         walk.Host.Tap("Numpad_UI/Numpad/Key_8");
         walk.Host.Tap("Numpad_UI/Numpad/Accept");
         Assert.Equal("", walk.Host.Get<Label>("Numpad_UI/Numpad/Display/Text").Text);
+        walk.AssertWrongMove();
+    }
+
+    // ---- level 6: blow up the balloon ----
+
+    [Fact]
+    public void Level_6_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(6);
+        walk.Host.Pinch(walk.Host.ScreenOf(walk.Host.Find("Balloon")), 30f, 260f, holdFirstStill: true);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_6_one_finger_or_a_pinch_beside_the_balloon_does_nothing()
+    {
+        using var walk = LevelWalk.Main(6);
+        var host = walk.Host;
+        host.DragToWorld("Balloon", At(-1f, 1f));
+        host.Pinch(host.ScreenOfWorld(At(-1.5f, 1.5f)), 30f, 260f, holdFirstStill: true);
+        host.Advance(1f);
+        Assert.Equal(0.5f, host.Find("Balloon").Transform.LocalScale.X, 3);
+        Assert.Equal(At(0.5f, 0f), PositionOf(host, "Balloon"));   // held, never carried
+        walk.AssertNotSolved();
+    }
+
+    // ---- level 7: shake the apples down ----
+
+    [Fact]
+    public void Level_7_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(7);
+        walk.Host.Tap("Tree/Apple_1");                        // the apples do not come down by hand
+        walk.AssertNotSolved();
+        walk.Host.Shake();
+        walk.AssertSolved();
+    }
+
+    // ---- level 8: the cat behind the question ----
+
+    [Fact]
+    public void Level_8_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(8);
+        walk.Host.TapWorld(At(1.85f, 2.7f));                 // the tail under the card's edge
+        walk.AssertSolved();
+    }
+
+    [Theory]
+    [InlineData("Box")]
+    [InlineData("Bed")]
+    public void Level_8_the_usual_hiding_places_are_wrong(string place)
+    {
+        using var walk = LevelWalk.Main(8);
+        walk.Host.Tap(place);
+        walk.AssertWrongMove();
+    }
+
+    // ---- level 9: set the moon to bring the morning ----
+
+    [Fact]
+    public void Level_9_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(9);
+        walk.Host.DragToWorld("Moon", At(0.4f, -3.9f));
+        walk.AssertSolved();
+        Assert.True(walk.Host.Find("Morning/Sun").ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Level_9_a_moon_left_in_the_sky_floats_back()
+    {
+        using var walk = LevelWalk.Main(9);
+        walk.Host.DragToWorld("Moon", At(-1.5f, -0.5f));
+        Assert.Equal(At(1.1f, 1.7f), PositionOf(walk.Host, "Moon"));
+        Assert.False(walk.Host.Find("Morning").ActiveSelf);
+        walk.AssertNotSolved();
+    }
+
+    // ---- level 10: fish minus "ye" ----
+
+    [Fact]
+    public void Level_10_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(10);
+        TypeOnKeyboard(walk.Host, "ماه");
+        walk.Host.Tap("Keyboard_UI/Keyboard/Accept");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_10_the_fish_itself_is_the_wrong_answer()
+    {
+        using var walk = LevelWalk.Main(10);
+        TypeOnKeyboard(walk.Host, "ماهی");
+        walk.Host.Tap("Keyboard_UI/Keyboard/Accept");
         walk.AssertWrongMove();
     }
 }
