@@ -254,4 +254,115 @@ public sealed class MainLevels_01_25_Walkthroughs
         walk.Host.Tap("Keyboard_UI/Keyboard/Accept");
         walk.AssertWrongMove();
     }
+
+    // ---- level 11: a clock face has no fourteen ----
+
+    [Fact]
+    public void Level_11_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(11);
+        walk.Host.Tap("Counter_UI/Counter/Increase");
+        walk.Host.Tap("Counter_UI/Counter/Increase");
+        walk.Host.Tap("Counter_UI/Counter/Accept");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_11_fourteen_is_wrong()
+    {
+        using var walk = LevelWalk.Main(11);
+        for (var i = 0; i < 14; i++) walk.Host.Tap("Counter_UI/Counter/Increase");
+        walk.Host.Tap("Counter_UI/Counter/Accept");
+        walk.AssertWrongMove();
+    }
+
+    // ---- level 12: what each animal gives ----
+
+    private static readonly (string Animal, string Gift)[] RightPairs =
+        { ("Hen", "Egg"), ("Cow", "Milk"), ("Bee", "Honey"), ("Spider", "Web") };
+
+    [Fact]
+    public void Level_12_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(12);
+        foreach (var (animal, gift) in RightPairs) walk.Host.Drag($"Pairs/{animal}", $"Pairs/{gift}");
+        walk.Host.Tap("Pairs_UI/Apply");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_12_a_wrong_pair_is_a_wrong_move_and_every_line_goes()
+    {
+        using var walk = LevelWalk.Main(12);
+        var host = walk.Host;
+        host.Drag("Pairs/Hen", "Pairs/Milk");
+        host.Drag("Pairs/Cow", "Pairs/Egg");
+        host.Drag("Pairs/Bee", "Pairs/Honey");
+        host.Drag("Pairs/Spider", "Pairs/Web");
+        host.Tap("Pairs_UI/Apply");
+        walk.AssertWrongMove();
+        Assert.Empty(host.Get<Connect_Manager>("Pairs")._pairs_List);
+    }
+
+    // ---- level 13: the egg came first ----
+
+    [Fact]
+    public void Level_13_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(13);
+        foreach (var step in new[] { "Egg", "Hatching", "Chick", "Hen" }) walk.Host.Tap($"Order/{step}");
+        Assert.Equal("4", walk.Host.Get<Label>("Order_UI/Badge_Hen/Text").Text);
+        walk.Host.Tap("Order_UI/Apply");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_13_the_hen_first_is_wrong()
+    {
+        using var walk = LevelWalk.Main(13);
+        foreach (var step in new[] { "Hen", "Egg", "Hatching", "Chick" }) walk.Host.Tap($"Order/{step}");
+        walk.Host.Tap("Order_UI/Apply");
+        walk.AssertWrongMove();
+        Assert.False(walk.Host.Find("Order_UI/Badge_Hen").ActiveSelf);
+    }
+
+    // ---- level 14: the rabbit at the far end of the meadow ----
+
+    [Fact]
+    public void Level_14_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(14);
+        var host = walk.Host;
+        for (var i = 0; i < 3; i++)
+            host.Drag(host.ScreenOfWorld(At(host.Find("Main Camera").Transform.Position.X + 2f, 0.5f)),
+                      host.ScreenOfWorld(At(host.Find("Main Camera").Transform.Position.X - 2f, 0.5f)));
+        Assert.True(host.Find("Main Camera").Transform.Position.X > 5f);
+        host.Tap("Rabbit");
+        walk.AssertSolved();
+    }
+
+    // ---- level 15: the code behind the picture ----
+
+    [Fact]
+    public void Level_15_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(15);
+        var host = walk.Host;
+        host.DragToWorld("Painting", At(-1.6f, -3.2f));
+        foreach (var key in new[] { "Green", "Red", "Blue", "Yellow" }) host.Tap($"Code/{key}");
+        host.Tap("Code_UI/Check");
+        Assert.True(host.Find("Lock_Open").ActiveSelf);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_15_a_wrong_code_is_a_wrong_move_and_clears_the_slots()
+    {
+        using var walk = LevelWalk.Main(15);
+        var host = walk.Host;
+        foreach (var key in new[] { "Red", "Yellow", "Green", "Blue" }) host.Tap($"Code/{key}");
+        host.Tap("Code_UI/Check");
+        walk.AssertWrongMove();
+        Assert.Empty(host.Get<LockBox_Manager>("Code")._enteredPattern);
+    }
 }
