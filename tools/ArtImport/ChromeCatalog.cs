@@ -63,6 +63,10 @@ public static class ChromeCatalog
             new("particle_sparkle", 64, 64, c => ParticlePainter.Sparkle(c, 64)),
             new("particle_coin", 64, 64, c => BadgePainter.CoinParticle(c, 64)),
 
+            // Plain white shapes that world sprites tint to any colour (cells, boards, swatches).
+            new("tile", Icon, Icon, c => PlainShape(c, Shapes.RoundRect(new SKRect(2, 2, Icon - 2, Icon - 2), 22))),
+            new("disc", Icon, Icon, c => PlainShape(c, Shapes.Circle(Icon / 2f, Icon / 2f, Icon / 2f - 2))),
+
             // Backgrounds.
             new("bg_level", 540, 960, c => BackgroundPainter.Level(c, 540, 960)),
             new("bg_menu", 540, 960, c => BackgroundPainter.Menu(c, 540, 960)),
@@ -71,6 +75,14 @@ public static class ChromeCatalog
     }
 
     private static SKRect WideBody => new(10, 6, 502, 144);
+
+    /// <summary>A shape filled white with the faintest fall to the bottom, so a tinted copy still reads as a surface.</summary>
+    private static void PlainShape(SKCanvas canvas, SKPath path)
+    {
+        using (path)
+        using (var fill = Shapes.Fill(Shapes.Vertical(0, Icon, SKColors.White, new SKColor(0xEC, 0xEC, 0xF2))))
+            canvas.DrawPath(path, fill);
+    }
 
     private static SliceInsets WideSlices => new(72, 72, 72, 72);
 }
