@@ -365,4 +365,139 @@ public sealed class MainLevels_01_25_Walkthroughs
         walk.AssertWrongMove();
         Assert.Empty(host.Get<LockBox_Manager>("Code")._enteredPattern);
     }
+
+    // ---- level 16: how many apples were there at first? ----
+
+    private static void TapCounterUp(HeadlessHost host, int times)
+    {
+        for (var i = 0; i < times; i++) host.Tap("Counter_UI/Counter/Increase");
+    }
+
+    [Fact]
+    public void Level_16_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(16);
+        var host = walk.Host;
+        foreach (var n in new[] { 1, 4, 6 }) host.Tap($"Tree/Apple_{n}");
+        host.Advance(1.1f);
+        TapCounterUp(host, 6);
+        host.Tap("Counter_UI/Counter/Accept");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_16_the_third_pick_swaps_the_question_and_brings_the_counter_and_a_fourth_is_ignored()
+    {
+        using var walk = LevelWalk.Main(16);
+        var host = walk.Host;
+        host.Tap("Tree/Apple_1");
+        host.Tap("Tree/Apple_2");
+        Assert.False(host.Find("Counter_UI/Counter").ActiveSelf);
+        host.Tap("Tree/Apple_3");
+        host.Tap("Tree/Apple_4");                               // only three may be picked
+        host.Advance(1.1f);
+
+        Assert.False(host.Find("Tree/Apple_3").ActiveSelf);
+        Assert.True(host.Find("Tree/Apple_4").ActiveSelf);
+        Assert.Equal(0f, host.Get<FadeGroup>("Question_UI/Question/Text").Alpha, 3);
+        Assert.Equal(1f, host.Get<FadeGroup>("Question_UI/Question/Second").Alpha, 3);
+        Assert.Equal(1f, host.Get<FadeGroup>("Counter_UI/Counter").Alpha, 3);
+
+        TapCounterUp(host, 3);                                   // what is left is not what was there
+        host.Tap("Counter_UI/Counter/Accept");
+        walk.AssertWrongMove();
+    }
+
+    // ---- level 17: four ladybirds ----
+
+    [Fact]
+    public void Level_17_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(17);
+        foreach (var b in new[] { "On_Leaf", "On_Flower", "On_Pot" }) walk.Host.Tap($"Beetles/{b}");
+        walk.AssertNotSolved();
+        walk.Host.Tap("Beetles/Under_Cap");
+        walk.AssertSolved();
+    }
+
+    // ---- level 18: the running clock ----
+
+    [Fact]
+    public void Level_18_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(18);
+        var host = walk.Host;
+        var clock = host.Get<Clock>("Clock_Face");
+        foreach (var hour in new[] { 3, 4, 5 })
+        {
+            Assert.True(host.RunUntil(() => clock._current_Hour == hour, 8f));
+            host.Advance(0.5f);
+            host.Tap($"Clock_UI/Hour_{hour}");
+        }
+        walk.AssertSolved();
+        Assert.False(host.Get<FadeGroup>("Clock_UI/Hour_4").Interactable);
+    }
+
+    [Fact]
+    public void Level_18_an_hour_the_clock_does_not_show_is_wrong()
+    {
+        using var walk = LevelWalk.Main(18);
+        walk.Host.Tap("Clock_UI/Hour_7");
+        walk.AssertWrongMove();
+    }
+
+    // ---- level 19: repeat the tunes ----
+
+    private static void PlayBack(LevelWalk walk, params string[] notes)
+    {
+        var band = walk.Host.Get<Pattern_Manager>("Band");
+        Assert.True(walk.Host.RunUntil(() => band._canClick, 15f));
+        foreach (var note in notes) { walk.Host.Tap($"Band/{note}"); walk.Host.Advance(0.35f); }
+    }
+
+    [Fact]
+    public void Level_19_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(19);
+        walk.Host.Tap("Band_UI/Start");
+        PlayBack(walk, "Drum", "Trumpet", "Guitar");
+        PlayBack(walk, "Bell", "Guitar", "Drum", "Trumpet");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_19_a_wrong_note_is_a_wrong_move_and_the_start_button_comes_back()
+    {
+        using var walk = LevelWalk.Main(19);
+        walk.Host.Tap("Band_UI/Start");
+        PlayBack(walk, "Guitar");
+        Assert.True(walk.Host.Get<FadeGroup>("Band_UI/Start").Interactable);
+        walk.AssertWrongMove();
+    }
+
+    // ---- level 20: the mouse and the cheese ----
+
+    private static void HoldArrow(HeadlessHost host, string arrow, float seconds) =>
+        host.Hold(host.ScreenOf(host.Find($"Arrows_UI/{arrow}")), seconds);
+
+    [Fact]
+    public void Level_20_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(20);
+        HoldArrow(walk.Host, "Up", 0.55f);
+        HoldArrow(walk.Host, "Right", 1.6f);
+        HoldArrow(walk.Host, "Up", 2.2f);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_20_running_into_a_cat_is_wrong_and_sends_the_mouse_home()
+    {
+        using var walk = LevelWalk.Main(20);
+        walk.Host.PointerDown(walk.Host.ScreenOf(walk.Host.Find("Arrows_UI/Right")));
+        Assert.True(walk.Host.RunUntil(() => walk.Manager._isShowing_WrongSign, 3f));
+        walk.Host.PointerUp(walk.Host.ScreenOf(walk.Host.Find("Arrows_UI/Right")));
+        Assert.Equal(At(-2.0f, -2.95f), PositionOf(walk.Host, "Mouse"));
+        walk.AssertWrongMove();
+    }
 }
