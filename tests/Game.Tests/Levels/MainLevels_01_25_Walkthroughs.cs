@@ -9,6 +9,9 @@ public sealed class MainLevels_01_25_Walkthroughs
     private static Vector3 At(float x, float y) => new(x, y, 0f);
     private static Vector3 PositionOf(HeadlessHost host, string path) => host.Find(path).Transform.Position;
 
+    private static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, was {actual}");
+
     /// <summary>Types on the level's letter keyboard, one key tap per letter.</summary>
     private static void TypeOnKeyboard(HeadlessHost host, string text)
     {
@@ -499,5 +502,146 @@ public sealed class MainLevels_01_25_Walkthroughs
         walk.Host.PointerUp(walk.Host.ScreenOf(walk.Host.Find("Arrows_UI/Right")));
         Assert.Equal(At(-2.0f, -2.95f), PositionOf(walk.Host, "Mouse"));
         walk.AssertWrongMove();
+    }
+
+    // ---- level 21: a carrot past the finish line ----
+
+    [Fact]
+    public void Level_21_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(21);
+        walk.Host.DragToWorld("Carrot", At(2.4f, -1.2f));
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_21_racing_as_things_are_lets_the_turtle_win_which_is_wrong()
+    {
+        using var walk = LevelWalk.Main(21);
+        walk.Host.Tap("Race_UI/Start");
+        Assert.True(walk.Host.RunUntil(() => walk.Manager._isShowing_WrongSign, 8f));
+        walk.AssertWrongMove();
+    }
+
+    [Fact]
+    public void Level_21_a_carrot_short_of_the_line_leaves_the_rabbit_asleep()
+    {
+        using var walk = LevelWalk.Main(21);
+        walk.Host.DragToWorld("Carrot", At(0f, -1.2f));
+        walk.Host.Advance(2f);
+        AssertNear(At(-2.0f, -1.25f), PositionOf(walk.Host, "Rabbit"));
+        AssertNear(At(0f, -1.2f), PositionOf(walk.Host, "Carrot"));
+        walk.AssertNotSolved();
+    }
+
+    // ---- level 22: the key under the crates ----
+
+    [Fact]
+    public void Level_22_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(22);
+        var host = walk.Host;
+        host.Tap("Crates/Crate_8");
+        host.Advance(0.35f);
+        host.Tap("Crates/Crate_5");
+        host.Advance(0.35f);
+        host.Drag("Key", "Door");
+        walk.AssertSolved();
+        Assert.True(host.Find("Treasure_UI/Treasure").ActiveSelf);
+    }
+
+    [Fact]
+    public void Level_22_diagonal_crates_and_presses_during_a_slide_move_nothing()
+    {
+        using var walk = LevelWalk.Main(22);
+        var host = walk.Host;
+        var centre = PositionOf(host, "Crates/Crate_5");
+        host.Tap("Crates/Crate_5");                          // diagonal to the empty corner
+        host.Advance(0.5f);
+        Assert.Equal(centre, PositionOf(host, "Crates/Crate_5"));
+
+        host.Tap("Crates/Crate_8");                          // slides into the corner...
+        host.Tap("Crates/Crate_5");                          // ...and a press meanwhile is refused
+        host.Advance(0.5f);
+        Assert.Equal(centre, PositionOf(host, "Crates/Crate_5"));
+        Assert.Equal(9, host.Get<Level_22_Square>("Crates/Crate_8")._currentPlace);
+        Assert.Equal(8, host.Get<Level_22>("Door")._empty_index);
+    }
+
+    // ---- level 23: the riddle of the hole ----
+
+    [Theory]
+    [InlineData("چاله")]
+    [InlineData("گودال")]
+    public void Level_23_Walkthrough(string answer)
+    {
+        using var walk = LevelWalk.Main(23);
+        TypeOnKeyboard(walk.Host, answer);
+        walk.Host.Tap("Keyboard_UI/Keyboard/Accept");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_23_earth_is_not_the_answer()
+    {
+        using var walk = LevelWalk.Main(23);
+        TypeOnKeyboard(walk.Host, "خاک");
+        walk.Host.Tap("Keyboard_UI/Keyboard/Accept");
+        walk.AssertWrongMove();
+    }
+
+    // ---- level 24: tilt the ball into the hole ----
+
+    [Fact]
+    public void Level_24_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(24);
+        walk.Host.Tilt(new Vector3(-0.6f, -0.8f, 0f));
+        walk.AssertSolved();
+        Assert.Equal(Vector2.Zero, walk.Host.Get<Rigidbody2D>("Ball").Velocity);
+    }
+
+    [Fact]
+    public void Level_24_a_tilt_inside_the_dead_band_keeps_the_last_speed_and_no_gyroscope_is_only_logged()
+    {
+        using var walk = LevelWalk.Main(24);
+        var host = walk.Host;
+        var ball = host.Get<Rigidbody2D>("Ball");
+        Assert.Contains(host.Log.Lines, l => l.ToString().Contains("Phone does not support Gyroscope...."));
+
+        host.Tilt(new Vector3(0.15f, -1f, 0f));
+        host.Advance(0.5f);
+        Assert.Equal(0f, ball.Velocity.X, 2);
+
+        host.Tilt(new Vector3(-0.5f, -0.85f, 0f));
+        host.Advance(0.1f);
+        Assert.InRange(ball.Velocity.X, -3.05f, -2.8f);        // tilt × speed, less a touch of friction
+        host.Tilt(new Vector3(-0.2f, -1f, 0f));               // on the band's edge: the tilt no longer drives it,
+        host.Advance(0.1f);                                    // it rolls on at the speed it had
+        Assert.InRange(ball.Velocity.X, -3.05f, -2.5f);
+        walk.AssertSolved();
+    }
+
+    // ---- level 25: the elephant and the door ----
+
+    [Fact]
+    public void Level_25_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(25);
+        var host = walk.Host;
+        host.Pinch(host.ScreenOf(host.Find("Elephant")), 260f, 30f, holdFirstStill: true);
+        Assert.Equal(0.3f, host.Find("Elephant").Transform.LocalScale.X, 3);
+        host.Drag("Elephant", "House/Door");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_25_the_big_elephant_does_not_fit_the_door()
+    {
+        using var walk = LevelWalk.Main(25);
+        walk.Host.Drag("Elephant", "House/Door");
+        walk.Host.Advance(0.5f);
+        Assert.Equal(At(-0.6f, -1.7f), PositionOf(walk.Host, "Elephant"));
+        walk.AssertNotSolved();
     }
 }
