@@ -44,7 +44,7 @@ public sealed class MainLevels_01_25_Walkthroughs
         host.DragToWorld("Rain_Cloud", At(0.9f, 0.4f), steps: 24);
         var struckAt = PositionOf(host, "Rain_Cloud");
         Assert.True(host.Find("Rain_Cloud/Lightning").ActiveSelf);
-        Assert.True(host.Find("Firewood/Fire").ActiveSelf);
+        Assert.True(host.Find("Firewood/Warmth").ActiveSelf);
         Assert.False(host.Find("Hint").ActiveSelf);
         Assert.Contains("Thunder", walk.Sounds);
 
@@ -54,7 +54,7 @@ public sealed class MainLevels_01_25_Walkthroughs
 
         host.Advance(1.05f);
         Assert.False(host.Find("Rain_Cloud/Lightning").ActiveSelf);   // the flash is over, the fire burns on
-        Assert.True(host.Find("Firewood/Fire").ActiveSelf);
+        Assert.True(host.Find("Firewood/Warmth").ActiveSelf);
         walk.AssertSolved();
     }
 
