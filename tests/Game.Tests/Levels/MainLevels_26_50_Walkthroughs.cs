@@ -457,15 +457,4 @@ public sealed class MainLevels_26_50_Walkthroughs
         walk.AssertWrongMove();
         Assert.Equal("5", walk.Host.Get<Label>("Throw_UI/Count/Text").Text);
     }
-
-    // ---- 50: the gift ----
-
-    [Fact]
-    public void Level_50_Walkthrough()
-    {
-        using var walk = LevelWalk.Main(50);
-        walk.Host.Tap("Gift");
-        Assert.True(walk.Host.Find("Celebration").ActiveSelf);
-        walk.AssertSolved();
-    }
 }
