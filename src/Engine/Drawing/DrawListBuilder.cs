@@ -18,17 +18,23 @@ public static class DrawListBuilder
         into.Clear();
         var camera = runtime.MainCamera;
         into.Background = camera is { ClearBackground: true } ? camera.BackgroundColor : runtime.ActiveScene.BackgroundColor;
-        if (camera != null)
-        {
-            var context = new DrawContext(camera);
-            foreach (var item in Collect(runtime))
-            {
-                context.Opacity = item.Opacity;
-                item.Renderer.AppendCommands(context, into.Commands);
-            }
-        }
-        // UI canvas on top.
+        var items = camera != null ? Collect(runtime) : null;
+        var context = camera != null ? new DrawContext(camera) : null;
+        Append(items, context, into, overUi: false);
+        // UI canvas on top, then the few world things that must show above it.
         runtime.Ui.AppendDrawCommands(into);
+        Append(items, context, into, overUi: true);
+    }
+
+    private static void Append(List<Item>? items, DrawContext? context, DrawList into, bool overUi)
+    {
+        if (items == null || context == null) return;
+        foreach (var item in items)
+        {
+            if (item.Renderer.DrawOverUi != overUi) continue;
+            context.Opacity = item.Opacity;
+            item.Renderer.AppendCommands(context, into.Commands);
+        }
     }
 
     /// <summary>Visible world renderers, back to front (the last one is drawn on top).</summary>

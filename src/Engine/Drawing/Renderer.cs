@@ -9,6 +9,9 @@ public abstract class Renderer : Component, ISortable
     public int SortingGroup { get; set; }
     public int SortingOrder { get; set; }
 
+    /// <summary>Drawn after the UI canvas (still in world order among such renderers): signs and effects that must not hide behind panels.</summary>
+    public bool DrawOverUi { get; set; }
+
     /// <summary>Shown this frame: enabled, on an active object, not destroyed.</summary>
     public bool IsVisible => IsActiveAndEnabled;
 

@@ -22,6 +22,23 @@ public class DrawListTests
     }
 
     [Fact]
+    public void A_sprite_marked_over_the_ui_draws_after_the_canvas()
+    {
+        var host = World.Create(s =>
+        {
+            World.Sprite(s, "sign", order: 900).DrawOverUi = true;
+            World.Sprite(s, "ground");
+            var canvas = s.CreateObject("Canvas");
+            canvas.AddComponent(new RectTransform());
+            canvas.AddComponent<Canvas>();
+            var panel = s.CreateObject("Panel", canvas.Transform);
+            panel.AddComponent(new RectTransform());
+            panel.AddComponent<Image>().Picture = "panel";
+        });
+        Assert.Equal(new[] { "ground", "panel", "sign" }, World.Draw(host).Select(c => c.Picture));
+    }
+
+    [Fact]
     public void A_sorting_group_marker_sorts_its_subtree_as_one_item()
     {
         var host = World.Create(s =>
