@@ -48,6 +48,15 @@ public sealed class TextRasterizer
         var wrap = style.Wrap && boxWidth >= 1f;
         var block = Layout(text, style, boxWidth, wrap, rtl, ToSk(color.WithAlpha(1f)), style.OutlineWidth > 0 ? ToSk(style.OutlineColor) : SKColor.Empty);
         if (block.LineCount == 0) return null;
+        if (style.FitHeight > 0f && block.MeasuredHeight > style.FitHeight)
+        {
+            var full = style.Size;
+            for (var scale = 0.95f; scale >= 0.6f && block.MeasuredHeight > style.FitHeight; scale -= 0.05f)
+            {
+                style = style with { Size = full * scale };
+                block = Layout(text, style, boxWidth, wrap, rtl, ToSk(color.WithAlpha(1f)), style.OutlineWidth > 0 ? ToSk(style.OutlineColor) : SKColor.Empty);
+            }
+        }
 
         // Unwrapped text is laid out at its own width and placed in the box by its alignment.
         var blockWidth = wrap ? boxWidth : block.MeasuredWidth;

@@ -9,6 +9,9 @@ public sealed record TextStyle
     public TextVerticalAlign VerticalAlign { get; init; } = TextVerticalAlign.Middle;
     public bool Wrap { get; init; } = true;
     public float LineSpacing { get; init; } = 1f;
+
+    /// <summary>When above 0, text taller than this (pixels) is drawn smaller, down to 60 %, until it fits.</summary>
+    public float FitHeight { get; init; }
     public Color OutlineColor { get; init; } = Color.Clear;
     public float OutlineWidth { get; init; }
     public Color ShadowColor { get; init; } = Color.Clear;

@@ -21,6 +21,9 @@ public sealed class Label : Graphic
     }
 
     public float FontSize { get; set; } = 36f;
+
+    /// <summary>Shrink the text (down to 60 % of its size) when it would not fit the label's height.</summary>
+    public bool ShrinkToFit { get; set; }
     public int Weight { get; set; } = 400;
     public TextAlign Alignment { get; set; } = TextAlign.Center;
     public TextVerticalAlign VerticalAlignment { get; set; } = TextVerticalAlign.Middle;
@@ -83,6 +86,7 @@ public sealed class Label : Graphic
                 VerticalAlign = VerticalAlignment,
                 Wrap = Wrap,
                 LineSpacing = LineSpacing,
+                FitHeight = ShrinkToFit ? size.Y : 0f,
                 OutlineColor = OutlineColor,
                 OutlineWidth = OutlineWidth * pixelScale,
                 ShadowColor = ShadowColor,

@@ -100,6 +100,18 @@ public sealed class TextRasterizerTests : IDisposable
     }
 
     [Fact]
+    public void Text_set_to_fit_shrinks_until_it_fits_its_height_and_short_text_keeps_its_size()
+    {
+        const string text = "معلم ریاضی بهت افتخار می‌کنه و همه‌ی کلاس برات دست می‌زنن!";
+        var free = _text.Rasterize(text, new TextStyle { Size = 40, Wrap = true }, 400, Color.White)!;
+        var fitted = _text.Rasterize(text, new TextStyle { Size = 40, Wrap = true, FitHeight = free.TextHeight * 0.7f }, 400, Color.White)!;
+        Assert.True(fitted.TextHeight <= free.TextHeight * 0.7f, $"{fitted.TextHeight} vs {free.TextHeight}");
+        var shortText = _text.Rasterize("آفرین!", new TextStyle { Size = 40, FitHeight = 200 }, 400, Color.White)!;
+        var plain = _text.Rasterize("آفرین!", new TextStyle { Size = 40 }, 400, Color.White)!;
+        Assert.Equal(plain.TextHeight, shortText.TextHeight);
+    }
+
+    [Fact]
     public void Bolder_weights_ink_more()
     {
         int Ink(int weight)
