@@ -457,4 +457,168 @@ public sealed class MainLevels_26_50_Walkthroughs
         walk.AssertWrongMove();
         Assert.Equal("5", walk.Host.Get<Label>("Throw_UI/Count/Text").Text);
     }
+
+    // ---- 43: all the candles count, lit or not ----
+
+    [Fact]
+    public void Level_43_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(43);
+        Count(walk, 8);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_43_only_the_lit_ones_is_wrong()
+    {
+        using var walk = LevelWalk.Main(43);
+        Count(walk, 5);
+        walk.AssertWrongMove();
+    }
+
+    // ---- 44: a mouse wakes the elephant, the alarm clock does not ----
+
+    [Fact]
+    public void Level_44_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(44);
+        walk.Host.Drag("Mouse", "Elephant");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_44_the_alarm_clock_leaves_it_asleep()
+    {
+        using var walk = LevelWalk.Main(44);
+        var start = walk.Host.Find("Alarm_Clock").Transform.Position;
+        walk.Host.Drag("Alarm_Clock", "Elephant");
+        walk.Host.Advance(1f);
+        walk.AssertNotSolved();
+        Assert.Equal(start, walk.Host.Find("Alarm_Clock").Transform.Position);
+    }
+
+    // ---- 45: the log in the river, then the jump ----
+
+    [Fact]
+    public void Level_45_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(45);
+        walk.Host.DragToWorld("Log", new System.Numerics.Vector3(0f, -1.45f, 0f));
+        walk.Host.Tap("Jump_UI/Jump");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_45_without_the_log_the_chick_falls_in_and_starts_again()
+    {
+        using var walk = LevelWalk.Main(45);
+        var start = walk.Host.Find("Chick").Transform.Position;
+        walk.Host.Tap("Jump_UI/Jump");
+        Assert.True(walk.Host.RunUntil(() => walk.Manager._isShowing_WrongSign, 4f));
+        walk.AssertWrongMove();
+        Assert.Equal(start, walk.Host.Find("Chick").Transform.Position);
+        Assert.True(walk.Host.Get<FadeGroup>("Jump_UI/Jump").Interactable);
+    }
+
+    // ---- 46: the level's own number, backwards ----
+
+    private static void TypeOnNumpad(LevelWalk walk, string digits)
+    {
+        foreach (var d in digits) walk.Host.Tap($"Numpad_UI/Numpad/Key_{d}");
+        walk.Host.Tap("Numpad_UI/Numpad/Accept");
+    }
+
+    [Fact]
+    public void Level_46_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(46);
+        TypeOnNumpad(walk, "64");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_46_the_number_itself_is_wrong()
+    {
+        using var walk = LevelWalk.Main(46);
+        TypeOnNumpad(walk, "46");
+        walk.AssertWrongMove();
+    }
+
+    // ---- 47: the bird looking the other way ----
+
+    [Fact]
+    public void Level_47_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(47);
+        walk.Host.Tap("Flock/Bird_7");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_47_any_other_bird_is_wrong()
+    {
+        using var walk = LevelWalk.Main(47);
+        walk.Host.Tap("Flock/Bird_1");
+        walk.AssertWrongMove();
+    }
+
+    // ---- 48: only the cactus is sharp enough ----
+
+    [Fact]
+    public void Level_48_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(48);
+        walk.Host.Drag("Soap_Bubbles", "Cactus");
+        walk.AssertSolved();
+        Assert.False(walk.Host.Find("Soap_Bubbles").ActiveSelf);
+    }
+
+    [Fact]
+    public void Level_48_the_soft_things_leave_the_bubble_whole()
+    {
+        using var walk = LevelWalk.Main(48);
+        walk.Host.Drag("Soap_Bubbles", "Teddy");
+        walk.Host.Drag("Soap_Bubbles", "Feather");
+        walk.Host.Advance(1f);
+        walk.AssertNotSolved();
+        Assert.True(walk.Host.Find("Soap_Bubbles").ActiveSelf);
+    }
+
+    // ---- 49: the sample card hangs upside down ----
+
+    private static readonly string[] TruePattern = { "Blue", "Blue", "Yellow", "Green", "Yellow", "Yellow", "Green", "Green", "Orange" };
+
+    private static void Paint(LevelWalk walk, IReadOnlyList<string> colours)
+    {
+        for (var i = 0; i < colours.Count; i++) walk.Host.Drag($"Paints/{colours[i]}", $"Grid/Cell_{i + 1}");
+        walk.Host.Tap("Card_UI/Check");
+    }
+
+    [Fact]
+    public void Level_49_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(49);
+        Paint(walk, TruePattern);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_49_the_card_copied_as_it_hangs_is_wrong_and_the_paint_stays()
+    {
+        using var walk = LevelWalk.Main(49);
+        Paint(walk, TruePattern.Reverse().ToArray());
+        walk.AssertWrongMove();
+        Assert.Equal(Grid_Item.Grid_State.Orange, walk.Host.Get<Grid_Item>("Grid/Cell_1")._state);
+    }
+
+    // ---- 50: the gift ----
+
+    [Fact]
+    public void Level_50_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(50);
+        walk.Host.Tap("Gift");
+        Assert.True(walk.Host.Find("Celebration").ActiveSelf);
+        walk.AssertSolved();
+    }
 }
