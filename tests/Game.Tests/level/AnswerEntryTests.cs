@@ -28,6 +28,17 @@ public sealed class AnswerEntryTests : IDisposable
             host.Tap(ch == ' ' ? host.Find("Keyboard_UI/Keyboard/Extra") : keys[ch.ToString()]);
     }
 
+    [Fact]
+    public void The_keyboard_has_a_key_for_every_letter_of_the_persian_alphabet()
+    {
+        using var levels = new ShellLevels(new[] { ("Level_1", "keyboard_level") });
+        var host = Open(levels);
+        var letters = host.Find("Keyboard_UI/Keyboard").GetComponentsInChildren<Button>()
+            .Where(b => b.Name.StartsWith("Key_")).Select(b => b.GetComponentInChildren<Label>()!.Text).ToHashSet();
+        var missing = "آابپتثجچحخدذرزژسشصضطظعغفقکگلمنوهی".Select(c => c.ToString()).Where(c => !letters.Contains(c)).ToList();
+        Assert.Empty(missing);
+    }
+
     [Theory]
     [InlineData("گربه", true)]
     [InlineData("سگ", true)]
