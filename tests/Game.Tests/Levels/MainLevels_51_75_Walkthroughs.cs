@@ -141,4 +141,127 @@ public sealed class MainLevels_51_75_Walkthroughs
         Assert.True(walk.Host.RunUntil(() => walk.Manager._isShowing_WrongSign, 4f));
         walk.AssertWrongMove();
     }
+
+    // ---- 56: shake the apples down, one by one from the right, into the basket ----
+
+    private static void CatchNext(LevelWalk walk, string apple)
+    {
+        var basket = walk.Host.Find("Basket").Transform.Position;
+        var x = walk.Host.Find(apple).Transform.Position.X;
+        walk.Host.Drag(walk.Host.ScreenOfWorld(basket), walk.Host.ScreenOfWorld(new Vector3(x, basket.Y, 0f)));
+        walk.Host.Shake();
+        walk.Host.Advance(1.3f);
+    }
+
+    [Fact]
+    public void Level_56_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(56);
+        walk.Host.Tap("Apple_Right");
+        Assert.Equal(RigidbodyType2D.Kinematic, walk.Host.Get<Rigidbody2D>("Apple_Right").BodyType);
+        foreach (var apple in new[] { "Apple_Right", "Apple_Middle", "Apple_Left" }) CatchNext(walk, apple);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_56_an_apple_on_the_grass_is_a_wrong_move_and_puts_them_all_back()
+    {
+        using var walk = LevelWalk.Main(56);
+        CatchNext(walk, "Apple_Right");
+        // The basket stays on the right; the middle apple falls past it.
+        walk.Host.Shake();
+        Assert.True(walk.Host.RunUntil(() => walk.Manager._isShowing_WrongSign, 2f));
+        walk.AssertWrongMove();
+        Assert.True(walk.Host.Find("Apple_Right").ActiveSelf);
+        Assert.Equal(1.35f, walk.Host.Find("Apple_Right").Transform.Position.Y, 3);
+    }
+
+    // ---- 57: keep a finger on the egg until the chick hatches ----
+
+    [Fact]
+    public void Level_57_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(57);
+        walk.Host.Tap("Egg");
+        walk.Host.Hold("Egg", 1.0f);
+        walk.AssertNotSolved();
+        walk.Host.Hold("Egg", 1.7f);
+        Assert.Equal("hatching_chick", walk.Host.Get<SpriteRenderer>("Egg").Picture);
+        walk.AssertSolved();
+    }
+
+    // ---- 58: a chicken's life in order ----
+
+    [Fact]
+    public void Level_58_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(58);
+        foreach (var card in new[] { "Egg", "Hatching", "Chick", "Hen" }) walk.Host.Tap("Cards/" + card);
+        Assert.Equal("4", walk.Host.Get<Label>("Cards/Hen/Badge/Number").Text);
+        walk.Host.Tap("Question_UI/Check");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_58_the_hen_first_is_a_wrong_order_and_clears_the_cards()
+    {
+        using var walk = LevelWalk.Main(58);
+        foreach (var card in new[] { "Hen", "Egg", "Hatching", "Chick" }) walk.Host.Tap("Cards/" + card);
+        walk.Host.Tap("Question_UI/Check");
+        walk.AssertWrongMove();
+        Assert.False(walk.Host.Find("Cards/Hen/Badge").ActiveSelf);
+    }
+
+    // ---- 59: thirty-five on the cake, the three on the left ----
+
+    [Fact]
+    public void Level_59_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(59);
+        walk.Host.Drag("Three", "Cake/Slot_Left");
+        walk.AssertNotSolved();
+        walk.Host.Drag("Five", "Cake/Slot_Right");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_59_both_digits_must_be_in_place_at_the_same_time()
+    {
+        using var walk = LevelWalk.Main(59);
+        walk.Host.Drag("Three", "Cake/Slot_Left");
+        walk.Host.DragToWorld("Three", new Vector3(-1.5f, -1.8f, 0f));
+        walk.Host.Drag("Five", "Cake/Slot_Right");
+        walk.AssertNotSolved();
+        // The digits the wrong way round, or last year's four, change nothing either.
+        walk.Host.Drag("Four", "Cake/Slot_Left");
+        walk.AssertNotSolved();
+        walk.Host.DragToWorld("Four", new Vector3(1.5f, -1.8f, 0f));
+        walk.Host.Drag("Three", "Cake/Slot_Left");
+        walk.AssertSolved();
+    }
+
+    // ---- 60: each animal to its shadow ----
+
+    [Fact]
+    public void Level_60_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(60);
+        foreach (var a in new[] { "Cat", "Dog", "Fox", "Rabbit" }) walk.Host.Drag("Animal_" + a, "Shadow_" + a);
+        Assert.True(walk.Host.Get<FadeGroup>("Question_UI/Check").Interactable);
+        walk.Host.Tap("Question_UI/Check");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_60_the_cat_on_the_dogs_shadow_is_wrong_and_undoes_every_line()
+    {
+        using var walk = LevelWalk.Main(60);
+        walk.Host.Drag("Animal_Cat", "Shadow_Dog");
+        walk.Host.Drag("Animal_Dog", "Shadow_Cat");
+        walk.Host.Drag("Animal_Fox", "Shadow_Fox");
+        walk.Host.Drag("Animal_Rabbit", "Shadow_Rabbit");
+        walk.Host.Tap("Question_UI/Check");
+        walk.AssertWrongMove();
+        Assert.Empty(walk.Host.Get<Connect_Manager>("Pairs")._pairs_List);
+    }
 }
