@@ -6,23 +6,20 @@ namespace Game.Tests.Levels;
 /// <summary>Main levels 51–75 played through input only, from a clean install with the level current.</summary>
 public sealed class MainLevels_51_75_Walkthroughs
 {
+    // ---- 51: five ladybugs, the last under the stone ----
+
     [Fact]
     public void Level_51_Walkthrough()
     {
         using var walk = LevelWalk.Main(51);
-        walk.Host.Tap("Elephant");
+        foreach (var bug in new[] { "Bug_Flower", "Bug_Peek", "Bug_Mushroom", "Bug_Tree" }) walk.Host.Tap(bug);
+        walk.AssertNotSolved();
+        // The stone is on top of the last one: a tap there finds nothing until the stone is moved.
+        walk.Host.Tap("Bug_Hidden");
+        walk.AssertNotSolved();
+        walk.Host.DragToWorld("Stone", new Vector3(-0.2f, -3.3f, 0f));
+        walk.Host.Tap("Bug_Hidden");
         walk.AssertSolved();
-    }
-
-    [Theory]
-    [InlineData("Mouse")]
-    [InlineData("Bee")]
-    [InlineData("Cat")]
-    public void Level_51_a_big_picture_is_the_wrong_pick(string animal)
-    {
-        using var walk = LevelWalk.Main(51);
-        walk.Host.Tap(animal);
-        walk.AssertWrongMove();
     }
 
     // ---- 52: repeat the order on the card ----
@@ -62,16 +59,32 @@ public sealed class MainLevels_51_75_Walkthroughs
         walk.AssertSolved();
     }
 
-    // ---- 53: blow the balloon up with two fingers ----
+    // ---- 53: the treasure where two held lines cross ----
+
+    private static void HoldPair(LevelWalk walk, string a, string b)
+    {
+        var pa = walk.Host.ScreenOf(walk.Host.Find(a));
+        var pb = walk.Host.ScreenOf(walk.Host.Find(b));
+        walk.Host.PointerDown(pa, 0);
+        walk.Host.PointerDown(pb, 1);
+        walk.Host.PointerUp(pb, 1);
+        walk.Host.PointerUp(pa, 0);
+    }
 
     [Fact]
     public void Level_53_Walkthrough()
     {
         using var walk = LevelWalk.Main(53);
-        walk.Host.Tap("Balloon");
-        walk.AssertNotSolved();
-        walk.Host.Pinch(walk.Host.ScreenOf(walk.Host.Find("Balloon")), 40f, 260f, holdFirstStill: true);
-        Assert.Equal(2f, walk.Host.Find("Balloon").Transform.LocalScale.X, 3);
+        // One end at a time draws nothing.
+        walk.Host.Tap("Map/Tree");
+        walk.Host.Tap("Map/Stone");
+        Assert.False(walk.Host.Find("Map/Line_1").ActiveSelf);
+
+        HoldPair(walk, "Map/Tree", "Map/Stone");
+        Assert.True(walk.Host.Find("Map/Line_1").ActiveSelf);
+        HoldPair(walk, "Map/Cactus", "Map/Mushroom");
+        walk.Host.Advance(0.6f);
+        walk.Host.Tap("Map/Chest");
         walk.AssertSolved();
     }
 
@@ -142,74 +155,69 @@ public sealed class MainLevels_51_75_Walkthroughs
         walk.AssertWrongMove();
     }
 
-    // ---- 56: shake the apples down, one by one from the right, into the basket ----
-
-    private static void CatchNext(LevelWalk walk, string apple)
-    {
-        var basket = walk.Host.Find("Basket").Transform.Position;
-        var x = walk.Host.Find(apple).Transform.Position.X;
-        walk.Host.Drag(walk.Host.ScreenOfWorld(basket), walk.Host.ScreenOfWorld(new Vector3(x, basket.Y, 0f)));
-        walk.Host.Shake();
-        walk.Host.Advance(1.3f);
-    }
+    // ---- 56: only the rock remains ----
 
     [Fact]
     public void Level_56_Walkthrough()
     {
         using var walk = LevelWalk.Main(56);
-        walk.Host.Tap("Apple_Right");
-        Assert.Equal(RigidbodyType2D.Kinematic, walk.Host.Get<Rigidbody2D>("Apple_Right").BodyType);
-        foreach (var apple in new[] { "Apple_Right", "Apple_Middle", "Apple_Left" }) CatchNext(walk, apple);
+        walk.Host.Drag("Scissors_1", "Paper_1");
+        walk.Host.Drag("Scissors_1", "Paper_2");
+        Assert.False(walk.Host.Find("Paper_2").ActiveSelf);
+        walk.Host.Drag("Rock", "Scissors_1");
+        walk.AssertNotSolved();
+        walk.Host.Drag("Rock", "Scissors_2");
         walk.AssertSolved();
     }
 
     [Fact]
-    public void Level_56_an_apple_on_the_grass_is_a_wrong_move_and_puts_them_all_back()
+    public void Level_56_paper_on_the_rock_is_a_wrong_move_and_the_board_comes_back()
     {
         using var walk = LevelWalk.Main(56);
-        CatchNext(walk, "Apple_Right");
-        // The basket stays on the right; the middle apple falls past it.
-        walk.Host.Shake();
-        Assert.True(walk.Host.RunUntil(() => walk.Manager._isShowing_WrongSign, 2f));
+        walk.Host.Drag("Scissors_1", "Paper_1");
+        walk.Host.Drag("Paper_2", "Rock");
         walk.AssertWrongMove();
-        Assert.True(walk.Host.Find("Apple_Right").ActiveSelf);
-        Assert.Equal(1.35f, walk.Host.Find("Apple_Right").Transform.Position.Y, 3);
+        Assert.True(walk.Host.Find("Rock").ActiveSelf);
+        Assert.True(walk.Host.Find("Paper_1").ActiveSelf);
+        Assert.Equal(new Vector3(-1.7f, 0.2f, 0f), walk.Host.Find("Scissors_1").Transform.Position);
     }
 
-    // ---- 57: keep a finger on the egg until the chick hatches ----
+    // ---- 57: roosters lay no eggs ----
 
     [Fact]
     public void Level_57_Walkthrough()
     {
         using var walk = LevelWalk.Main(57);
-        walk.Host.Tap("Egg");
-        walk.Host.Hold("Egg", 1.0f);
-        walk.AssertNotSolved();
-        walk.Host.Hold("Egg", 1.7f);
-        Assert.Equal("hatching_chick", walk.Host.Get<SpriteRenderer>("Egg").Picture);
+        walk.Host.Tap("Choices_UI/No_Egg");
         walk.AssertSolved();
     }
 
-    // ---- 58: a chicken's life in order ----
+    [Theory]
+    [InlineData("Right")]
+    [InlineData("Left")]
+    [InlineData("Stays")]
+    public void Level_57_a_side_for_the_egg_is_wrong(string choice)
+    {
+        using var walk = LevelWalk.Main(57);
+        walk.Host.Tap("Choices_UI/" + choice);
+        walk.AssertWrongMove();
+    }
+
+    // ---- 58: the elephant fits in the car once pinched small ----
 
     [Fact]
     public void Level_58_Walkthrough()
     {
         using var walk = LevelWalk.Main(58);
-        foreach (var card in new[] { "Egg", "Hatching", "Chick", "Hen" }) walk.Host.Tap("Cards/" + card);
-        Assert.Equal("4", walk.Host.Get<Label>("Cards/Hen/Badge/Number").Text);
-        walk.Host.Tap("Question_UI/Check");
-        walk.AssertSolved();
-    }
+        // Full size it does not fit.
+        walk.Host.Drag("Elephant", "Car/Seat");
+        walk.AssertNotSolved();
+        walk.Host.DragToWorld("Elephant", new Vector3(-0.6f, 0.7f, 0f));
 
-    [Fact]
-    public void Level_58_the_hen_first_is_a_wrong_order_and_clears_the_cards()
-    {
-        using var walk = LevelWalk.Main(58);
-        foreach (var card in new[] { "Hen", "Egg", "Hatching", "Chick" }) walk.Host.Tap("Cards/" + card);
-        walk.Host.Tap("Question_UI/Check");
-        walk.AssertWrongMove();
-        Assert.False(walk.Host.Find("Cards/Hen/Badge").ActiveSelf);
+        walk.Host.Pinch(walk.Host.ScreenOf(walk.Host.Find("Elephant")), 300f, 50f, holdFirstStill: true);
+        Assert.Equal(0.4f, walk.Host.Find("Elephant").Transform.LocalScale.X, 3);
+        walk.Host.Drag("Elephant", "Car/Seat");
+        walk.AssertSolved();
     }
 
     // ---- 59: thirty-five on the cake, the three on the left ----
