@@ -272,4 +272,50 @@ public sealed class MainLevels_51_75_Walkthroughs
         walk.AssertWrongMove();
         Assert.Empty(walk.Host.Get<Connect_Manager>("Pairs")._pairs_List);
     }
+
+    // ---- 61: fly the dove over the wall into its nest ----
+
+    private static void HoldUntil(LevelWalk walk, string button, Func<bool> until, float maxSeconds)
+    {
+        var at = walk.Host.ScreenOf(walk.Host.Find(button));
+        walk.Host.PointerDown(at);
+        walk.Host.RunUntil(until, maxSeconds);
+        walk.Host.PointerUp(at);
+    }
+
+    [Fact]
+    public void Level_61_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(61);
+        var dove = walk.Host.Find("Dove").Transform;
+        HoldUntil(walk, "Controls/Up", () => dove.Position.Y > 1.2f, 4f);
+        HoldUntil(walk, "Controls/Right", () => dove.Position.X > 1.9f, 4f);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_61_landing_by_the_cat_is_a_wrong_move_and_sends_the_dove_back()
+    {
+        using var walk = LevelWalk.Main(61);
+        var dove = walk.Host.Find("Dove").Transform;
+        HoldUntil(walk, "Controls/Up", () => dove.Position.Y > 1.2f, 4f);
+        HoldUntil(walk, "Controls/Right", () => dove.Position.X > 0.9f, 4f);
+        Assert.True(walk.Host.RunUntil(() => walk.Manager._isShowing_WrongSign, 4f));
+        walk.AssertWrongMove();
+        Assert.Equal(-1.9f, dove.Position.X, 2);
+    }
+
+    // ---- 62: the key under the flower pot ----
+
+    [Fact]
+    public void Level_62_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(62);
+        walk.Host.Tap("Teddy");
+        Assert.False(walk.Host.Find("Key").ActiveSelf);
+        walk.Host.Tap("Pot");
+        walk.Host.Advance(1.1f);
+        walk.Host.Drag("Key", "Door/Lock");
+        walk.AssertSolved();
+    }
 }
