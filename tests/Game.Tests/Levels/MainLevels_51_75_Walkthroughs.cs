@@ -318,4 +318,50 @@ public sealed class MainLevels_51_75_Walkthroughs
         walk.Host.Drag("Key", "Door/Lock");
         walk.AssertSolved();
     }
+
+    // ---- 63: six knives into the turning log ----
+
+    [Fact]
+    public void Level_63_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(63);
+        // One knife each time the log has turned a sixth further: 60 degrees at 110 a second.
+        for (var i = 0; i < 6; i++)
+        {
+            walk.Host.Tap("Throw_UI/Throw");
+            walk.Host.Advance(60f / 110f);
+        }
+        Assert.Equal("0", walk.Host.Get<Label>("Throw_UI/Left/Count").Text);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_63_a_knife_on_a_knife_is_a_wrong_move_and_all_knives_come_back()
+    {
+        using var walk = LevelWalk.Main(63);
+        walk.Host.Tap("Throw_UI/Throw");
+        // A full turn later the first knife is back in front of the throw.
+        walk.Host.Advance(360f / 110f - 0.05f);
+        walk.Host.Tap("Throw_UI/Throw");
+        Assert.True(walk.Host.RunUntil(() => walk.Manager._isShowing_WrongSign, 1f));
+        walk.AssertWrongMove();
+        Assert.Equal("6", walk.Host.Get<Label>("Throw_UI/Left/Count").Text);
+    }
+
+    // ---- 64: one sun in the sky, counting the one behind the cloud ----
+
+    [Fact]
+    public void Level_64_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(64);
+        foreach (var sun in new[] { "Sun_1", "Sun_2", "Sun_3", "Sun_4" }) walk.Host.Tap(sun);
+        walk.Host.Advance(0.5f);
+        // One sun left in sight, but another behind the cloud.
+        walk.AssertNotSolved();
+        walk.Host.DragToWorld("Cloud", new Vector3(-1.2f, -1.6f, 0f));
+        // The press that pops the last extra sun is the one that solves it.
+        walk.Host.Tap("Sun_6");
+        walk.AssertSolved();
+        Assert.NotNull(walk.Host.TryFind("Sun_5"));
+    }
 }
