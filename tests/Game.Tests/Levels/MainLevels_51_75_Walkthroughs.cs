@@ -364,4 +364,80 @@ public sealed class MainLevels_51_75_Walkthroughs
         walk.AssertSolved();
         Assert.NotNull(walk.Host.TryFind("Sun_5"));
     }
+
+    // ---- 65: two clouds over the sun bring the rain ----
+
+    [Fact]
+    public void Level_65_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(65);
+        walk.Host.Drag("Cloud_1", "Sun");
+        walk.Host.Advance(0.2f);
+        Assert.False(walk.Host.Find("Rain").ActiveSelf);
+        walk.Host.Drag("Cloud_2", "Sun");
+        Assert.True(walk.Host.Find("Rain").ActiveSelf);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_65_one_cloud_at_a_time_brings_no_rain()
+    {
+        using var walk = LevelWalk.Main(65);
+        walk.Host.Drag("Cloud_1", "Sun");
+        walk.Host.DragToWorld("Cloud_1", new Vector3(-1.8f, 2.3f, 0f));
+        walk.Host.Drag("Cloud_2", "Sun");
+        walk.Host.Advance(5f);
+        Assert.False(walk.Host.Find("Rain").ActiveSelf);
+        walk.AssertNotSolved();
+    }
+
+    // ---- 66: the traffic light is the code ----
+
+    [Fact]
+    public void Level_66_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(66);
+        foreach (var colour in new[] { "Red", "Yellow", "Green" }) walk.Host.Tap("Code/" + colour);
+        walk.Host.Tap("Code_UI/Check");
+        Assert.True(walk.Host.Find("Lock_Open").ActiveSelf);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_66_the_light_read_from_the_bottom_is_wrong_and_clears_the_slots()
+    {
+        using var walk = LevelWalk.Main(66);
+        foreach (var colour in new[] { "Green", "Yellow", "Red" }) walk.Host.Tap("Code/" + colour);
+        walk.Host.Tap("Code_UI/Check");
+        walk.AssertWrongMove();
+        Assert.Equal(new Color(0f, 0f, 0f, 1f), walk.Host.Get<SpriteRenderer>("Code/Slot_1").Color);
+    }
+
+    // ---- 67: the riddle of the hole ----
+
+    private static void TypeKeys(LevelWalk walk, string text)
+    {
+        var keys = walk.Host.Find("Keyboard_UI/Keyboard").GetComponentsInChildren<Button>()
+            .Where(b => b.Name.StartsWith("Key_")).ToDictionary(b => b.GetComponentInChildren<Label>()!.Text, b => b.GameObject);
+        foreach (var c in text) walk.Host.Tap(keys[c.ToString()]);
+        walk.Host.Tap("Keyboard_UI/Keyboard/Accept");
+    }
+
+    [Theory]
+    [InlineData("چاله")]
+    [InlineData("گودال")]
+    public void Level_67_Walkthrough(string answer)
+    {
+        using var walk = LevelWalk.Main(67);
+        TypeKeys(walk, answer);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_67_a_wrong_word_is_a_wrong_move()
+    {
+        using var walk = LevelWalk.Main(67);
+        TypeKeys(walk, "سن");
+        walk.AssertWrongMove();
+    }
 }
