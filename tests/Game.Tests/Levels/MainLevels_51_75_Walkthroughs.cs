@@ -440,4 +440,51 @@ public sealed class MainLevels_51_75_Walkthroughs
         TypeKeys(walk, "سن");
         walk.AssertWrongMove();
     }
+
+    // ---- 68: a stone in the gorge for the fox to hop on ----
+
+    [Fact]
+    public void Level_68_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(68);
+        walk.Host.DragToWorld("Stone", new Vector3(0f, -0.9f, 0f));
+        walk.Host.Tap("Jump_UI/Jump");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_68_jumping_an_empty_gorge_lands_in_the_river()
+    {
+        using var walk = LevelWalk.Main(68);
+        walk.Host.Tap("Jump_UI/Jump");
+        Assert.True(walk.Host.RunUntil(() => walk.Manager._isShowing_WrongSign, 4f));
+        walk.AssertWrongMove();
+        Assert.Equal(-1.35f, walk.Host.Find("Fox").Transform.Position.X, 3);
+        Assert.True(walk.Host.Get<FadeGroup>("Jump_UI/Jump").Interactable);
+    }
+
+    // ---- 69: the egg through the cactus zigzag ----
+
+    [Fact]
+    public void Level_69_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(69);
+        var egg = walk.Host.Find("Egg").Transform;
+        HoldUntil(walk, "Controls/Right", () => egg.Position.X > 1.9f, 4f);
+        HoldUntil(walk, "Controls/Up", () => egg.Position.Y > -0.5f, 4f);
+        HoldUntil(walk, "Controls/Left", () => egg.Position.X < -1.8f, 4f);
+        HoldUntil(walk, "Controls/Up", () => egg.Position.Y > 2.25f, 4f);
+        HoldUntil(walk, "Controls/Right", () => walk.IsComplete, 4f);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_69_a_cactus_sends_the_egg_back_as_a_wrong_move()
+    {
+        using var walk = LevelWalk.Main(69);
+        var egg = walk.Host.Find("Egg").Transform;
+        HoldUntil(walk, "Controls/Up", () => walk.Manager._isShowing_WrongSign, 3f);
+        walk.AssertWrongMove();
+        Assert.Equal(new Vector3(-2.0f, -2.9f, 0f), egg.Position);
+    }
 }
