@@ -6,20 +6,24 @@ namespace Game.Tests.Levels;
 /// <summary>Main levels 51–75 played through input only, from a clean install with the level current.</summary>
 public sealed class MainLevels_51_75_Walkthroughs
 {
-    // ---- 51: five ladybugs, the last under the stone ----
+    // ---- 51: fifty-one is the level's own title ----
 
     [Fact]
     public void Level_51_Walkthrough()
     {
         using var walk = LevelWalk.Main(51);
-        foreach (var bug in new[] { "Bug_Flower", "Bug_Peek", "Bug_Mushroom", "Bug_Tree" }) walk.Host.Tap(bug);
-        walk.AssertNotSolved();
-        // The stone is on top of the last one: a tap there finds nothing until the stone is moved.
-        walk.Host.Tap("Bug_Hidden");
-        walk.AssertNotSolved();
-        walk.Host.DragToWorld("Stone", new Vector3(-0.2f, -3.3f, 0f));
-        walk.Host.Tap("Bug_Hidden");
+        walk.Host.Tap("Level_Shell/Level_UI/Header/Title");
         walk.AssertSolved();
+    }
+
+    [Theory]
+    [InlineData("Number_1")]
+    [InlineData("Number_3")]
+    public void Level_51_a_number_on_the_board_is_wrong(string number)
+    {
+        using var walk = LevelWalk.Main(51);
+        walk.Host.Tap("Numbers/" + number);
+        walk.AssertWrongMove();
     }
 
     // ---- 52: repeat the order on the card ----
@@ -59,33 +63,32 @@ public sealed class MainLevels_51_75_Walkthroughs
         walk.AssertSolved();
     }
 
-    // ---- 53: the treasure where two held lines cross ----
+    // ---- 53: the chestnut cracks under a rock dropped from high up ----
 
-    private static void HoldPair(LevelWalk walk, string a, string b)
+    private static void DropRock(LevelWalk walk, float height)
     {
-        var pa = walk.Host.ScreenOf(walk.Host.Find(a));
-        var pb = walk.Host.ScreenOf(walk.Host.Find(b));
-        walk.Host.PointerDown(pa, 0);
-        walk.Host.PointerDown(pb, 1);
-        walk.Host.PointerUp(pb, 1);
-        walk.Host.PointerUp(pa, 0);
+        var nut = walk.Host.Find("Chestnut").Transform.Position;
+        walk.Host.DragToWorld("Rock", new Vector3(nut.X, height, 0f));
+        walk.Host.Advance(1.5f);
     }
 
     [Fact]
     public void Level_53_Walkthrough()
     {
         using var walk = LevelWalk.Main(53);
-        // One end at a time draws nothing.
-        walk.Host.Tap("Map/Tree");
-        walk.Host.Tap("Map/Stone");
-        Assert.False(walk.Host.Find("Map/Line_1").ActiveSelf);
-
-        HoldPair(walk, "Map/Tree", "Map/Stone");
-        Assert.True(walk.Host.Find("Map/Line_1").ActiveSelf);
-        HoldPair(walk, "Map/Cactus", "Map/Mushroom");
-        walk.Host.Advance(0.6f);
-        walk.Host.Tap("Map/Chest");
+        walk.Host.Tap("Chestnut");
+        DropRock(walk, 2.0f);
         walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_53_a_rock_set_down_gently_or_a_tap_cracks_nothing()
+    {
+        using var walk = LevelWalk.Main(53);
+        walk.Host.Tap("Chestnut");
+        DropRock(walk, -1.8f);
+        walk.AssertNotSolved();
+        Assert.NotNull(walk.Host.TryFind("Chestnut"));
     }
 
     // ---- 54: six stars, one behind the cloud ----
@@ -155,31 +158,26 @@ public sealed class MainLevels_51_75_Walkthroughs
         walk.AssertWrongMove();
     }
 
-    // ---- 56: only the rock remains ----
+    // ---- 56: the bomb goes in the bucket of water ----
 
     [Fact]
     public void Level_56_Walkthrough()
     {
         using var walk = LevelWalk.Main(56);
-        walk.Host.Drag("Scissors_1", "Paper_1");
-        walk.Host.Drag("Scissors_1", "Paper_2");
-        Assert.False(walk.Host.Find("Paper_2").ActiveSelf);
-        walk.Host.Drag("Rock", "Scissors_1");
+        walk.Host.Drag("Scissors", "Bomb");
         walk.AssertNotSolved();
-        walk.Host.Drag("Rock", "Scissors_2");
+        walk.Host.Drag("Bomb", "Bucket/Water");
         walk.AssertSolved();
+        Assert.False(walk.Host.Find("Bomb").ActiveSelf);
     }
 
     [Fact]
-    public void Level_56_paper_on_the_rock_is_a_wrong_move_and_the_board_comes_back()
+    public void Level_56_letting_go_of_the_bomb_elsewhere_is_a_wrong_move()
     {
         using var walk = LevelWalk.Main(56);
-        walk.Host.Drag("Scissors_1", "Paper_1");
-        walk.Host.Drag("Paper_2", "Rock");
+        walk.Host.DragToWorld("Bomb", new Vector3(-0.5f, -1.5f, 0f));
         walk.AssertWrongMove();
-        Assert.True(walk.Host.Find("Rock").ActiveSelf);
-        Assert.True(walk.Host.Find("Paper_1").ActiveSelf);
-        Assert.Equal(new Vector3(-1.7f, 0.2f, 0f), walk.Host.Find("Scissors_1").Transform.Position);
+        Assert.Equal(new Vector3(-0.9f, 1.0f, 0f), walk.Host.Find("Bomb").Transform.Position);
     }
 
     // ---- 57: roosters lay no eggs ----
@@ -203,21 +201,30 @@ public sealed class MainLevels_51_75_Walkthroughs
         walk.AssertWrongMove();
     }
 
-    // ---- 58: the elephant fits in the car once pinched small ----
+    // ---- 58: the code on the tiny note, pinched big ----
+
+    private static void TypePad(LevelWalk walk, string digits)
+    {
+        foreach (var d in digits) walk.Host.Tap("Numpad_UI/Numpad/Key_" + d);
+        walk.Host.Tap("Numpad_UI/Numpad/Accept");
+    }
 
     [Fact]
     public void Level_58_Walkthrough()
     {
         using var walk = LevelWalk.Main(58);
-        // Full size it does not fit.
-        walk.Host.Drag("Elephant", "Car/Seat");
-        walk.AssertNotSolved();
-        walk.Host.DragToWorld("Elephant", new Vector3(-0.6f, 0.7f, 0f));
-
-        walk.Host.Pinch(walk.Host.ScreenOf(walk.Host.Find("Elephant")), 300f, 50f, holdFirstStill: true);
-        Assert.Equal(0.4f, walk.Host.Find("Elephant").Transform.LocalScale.X, 3);
-        walk.Host.Drag("Elephant", "Car/Seat");
+        walk.Host.Pinch(walk.Host.ScreenOf(walk.Host.Find("Sticky_Note")), 30f, 200f, holdFirstStill: true);
+        Assert.Equal(3f, walk.Host.Find("Sticky_Note").Transform.LocalScale.X, 3);
+        TypePad(walk, "5364");
         walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_58_a_guessed_code_is_a_wrong_move()
+    {
+        using var walk = LevelWalk.Main(58);
+        TypePad(walk, "1234");
+        walk.AssertWrongMove();
     }
 
     // ---- 59: thirty-five on the cake, the three on the left ----
@@ -305,17 +312,16 @@ public sealed class MainLevels_51_75_Walkthroughs
         Assert.Equal(-1.9f, dove.Position.X, 2);
     }
 
-    // ---- 62: the key under the flower pot ----
+    // ---- 62: a "baaz" opens the door ----
 
     [Fact]
     public void Level_62_Walkthrough()
     {
         using var walk = LevelWalk.Main(62);
-        walk.Host.Tap("Teddy");
-        Assert.False(walk.Host.Find("Key").ActiveSelf);
-        walk.Host.Tap("Pot");
-        walk.Host.Advance(1.1f);
-        walk.Host.Drag("Key", "Door/Lock");
+        walk.Host.Drag("Hammer", "Door/Entrance");
+        walk.Host.Drag("Umbrella", "Door/Entrance");
+        walk.AssertNotSolved();
+        walk.Host.Drag("Falcon", "Door/Entrance");
         walk.AssertSolved();
     }
 
@@ -391,29 +397,28 @@ public sealed class MainLevels_51_75_Walkthroughs
         walk.AssertNotSolved();
     }
 
-    // ---- 66: the traffic light is the code ----
+    // ---- 66: the two lines are the same length ----
 
     [Fact]
     public void Level_66_Walkthrough()
     {
         using var walk = LevelWalk.Main(66);
-        foreach (var colour in new[] { "Red", "Yellow", "Green" }) walk.Host.Tap("Code/" + colour);
-        walk.Host.Tap("Code_UI/Check");
-        Assert.True(walk.Host.Find("Lock_Open").ActiveSelf);
+        walk.Host.DragToWorld("Ruler", new Vector3(0f, 1.7f, 0f));
+        walk.Host.Tap("Choices_UI/Same");
         walk.AssertSolved();
     }
 
-    [Fact]
-    public void Level_66_the_light_read_from_the_bottom_is_wrong_and_clears_the_slots()
+    [Theory]
+    [InlineData("Top")]
+    [InlineData("Bottom")]
+    public void Level_66_trusting_the_eye_is_wrong(string choice)
     {
         using var walk = LevelWalk.Main(66);
-        foreach (var colour in new[] { "Green", "Yellow", "Red" }) walk.Host.Tap("Code/" + colour);
-        walk.Host.Tap("Code_UI/Check");
+        walk.Host.Tap("Choices_UI/" + choice);
         walk.AssertWrongMove();
-        Assert.Equal(new Color(0f, 0f, 0f, 1f), walk.Host.Get<SpriteRenderer>("Code/Slot_1").Color);
     }
 
-    // ---- 67: the riddle of the hole ----
+    // ---- 67: write the answer: the word "answer" ----
 
     private static void TypeKeys(LevelWalk walk, string text)
     {
@@ -423,21 +428,19 @@ public sealed class MainLevels_51_75_Walkthroughs
         walk.Host.Tap("Keyboard_UI/Keyboard/Accept");
     }
 
-    [Theory]
-    [InlineData("چاله")]
-    [InlineData("گودال")]
-    public void Level_67_Walkthrough(string answer)
+    [Fact]
+    public void Level_67_Walkthrough()
     {
         using var walk = LevelWalk.Main(67);
-        TypeKeys(walk, answer);
+        TypeKeys(walk, "جواب");
         walk.AssertSolved();
     }
 
     [Fact]
-    public void Level_67_a_wrong_word_is_a_wrong_move()
+    public void Level_67_any_other_word_is_a_wrong_move()
     {
         using var walk = LevelWalk.Main(67);
-        TypeKeys(walk, "سن");
+        TypeKeys(walk, "سوال");
         walk.AssertWrongMove();
     }
 
