@@ -91,29 +91,23 @@ public sealed class MainLevels_51_75_Walkthroughs
         Assert.NotNull(walk.Host.TryFind("Chestnut"));
     }
 
-    // ---- 54: six stars, one behind the cloud ----
-
-    private static void SetCounter(LevelWalk walk, int value)
-    {
-        for (var i = 0; i < value; i++) walk.Host.Tap("Counter_UI/Counter/Increase");
-    }
+    // ---- 54: "no" written as a number is nine ----
 
     [Fact]
     public void Level_54_Walkthrough()
     {
         using var walk = LevelWalk.Main(54);
-        walk.Host.DragToWorld("Cloud", new Vector3(-0.8f, 0.6f, 0f));
-        SetCounter(walk, 6);
-        walk.Host.Tap("Counter_UI/Counter/Accept");
+        TypePad(walk, "9");
         walk.AssertSolved();
     }
 
-    [Fact]
-    public void Level_54_counting_only_the_shining_stars_is_wrong()
+    [Theory]
+    [InlineData("0")]
+    [InlineData("1")]
+    public void Level_54_a_plain_yes_or_no_number_is_wrong(string digits)
     {
         using var walk = LevelWalk.Main(54);
-        SetCounter(walk, 5);
-        walk.Host.Tap("Counter_UI/Counter/Accept");
+        TypePad(walk, digits);
         walk.AssertWrongMove();
     }
 
@@ -325,33 +319,22 @@ public sealed class MainLevels_51_75_Walkthroughs
         walk.AssertSolved();
     }
 
-    // ---- 63: six knives into the turning log ----
+    // ---- 63: the word "thousand" beats the big digits ----
 
     [Fact]
     public void Level_63_Walkthrough()
     {
         using var walk = LevelWalk.Main(63);
-        // One knife each time the log has turned a sixth further: 60 degrees at 110 a second.
-        for (var i = 0; i < 6; i++)
-        {
-            walk.Host.Tap("Throw_UI/Throw");
-            walk.Host.Advance(60f / 110f);
-        }
-        Assert.Equal("0", walk.Host.Get<Label>("Throw_UI/Left/Count").Text);
+        walk.Host.Tap("Numbers/Word_1000");
         walk.AssertSolved();
     }
 
     [Fact]
-    public void Level_63_a_knife_on_a_knife_is_a_wrong_move_and_all_knives_come_back()
+    public void Level_63_the_biggest_looking_number_is_wrong()
     {
         using var walk = LevelWalk.Main(63);
-        walk.Host.Tap("Throw_UI/Throw");
-        // A full turn later the first knife is back in front of the throw.
-        walk.Host.Advance(360f / 110f - 0.05f);
-        walk.Host.Tap("Throw_UI/Throw");
-        Assert.True(walk.Host.RunUntil(() => walk.Manager._isShowing_WrongSign, 1f));
+        walk.Host.Tap("Numbers/Big_999");
         walk.AssertWrongMove();
-        Assert.Equal("6", walk.Host.Get<Label>("Throw_UI/Left/Count").Text);
     }
 
     // ---- 64: one sun in the sky, counting the one behind the cloud ----
@@ -371,30 +354,14 @@ public sealed class MainLevels_51_75_Walkthroughs
         Assert.NotNull(walk.Host.TryFind("Sun_5"));
     }
 
-    // ---- 65: two clouds over the sun bring the rain ----
+    // ---- 65: the snowman goes into the shade ----
 
     [Fact]
     public void Level_65_Walkthrough()
     {
         using var walk = LevelWalk.Main(65);
-        walk.Host.Drag("Cloud_1", "Sun");
-        walk.Host.Advance(0.2f);
-        Assert.False(walk.Host.Find("Rain").ActiveSelf);
-        walk.Host.Drag("Cloud_2", "Sun");
-        Assert.True(walk.Host.Find("Rain").ActiveSelf);
+        walk.Host.Drag("Snowman", "Shade");
         walk.AssertSolved();
-    }
-
-    [Fact]
-    public void Level_65_one_cloud_at_a_time_brings_no_rain()
-    {
-        using var walk = LevelWalk.Main(65);
-        walk.Host.Drag("Cloud_1", "Sun");
-        walk.Host.DragToWorld("Cloud_1", new Vector3(-1.8f, 2.3f, 0f));
-        walk.Host.Drag("Cloud_2", "Sun");
-        walk.Host.Advance(5f);
-        Assert.False(walk.Host.Find("Rain").ActiveSelf);
-        walk.AssertNotSolved();
     }
 
     // ---- 66: the two lines are the same length ----
@@ -466,28 +433,17 @@ public sealed class MainLevels_51_75_Walkthroughs
         Assert.True(walk.Host.Get<FadeGroup>("Jump_UI/Jump").Interactable);
     }
 
-    // ---- 69: the egg through the cactus zigzag ----
+    // ---- 69: the candle melts the ice ----
 
     [Fact]
     public void Level_69_Walkthrough()
     {
         using var walk = LevelWalk.Main(69);
-        var egg = walk.Host.Find("Egg").Transform;
-        HoldUntil(walk, "Controls/Right", () => egg.Position.X > 1.9f, 4f);
-        HoldUntil(walk, "Controls/Up", () => egg.Position.Y > -0.5f, 4f);
-        HoldUntil(walk, "Controls/Left", () => egg.Position.X < -1.8f, 4f);
-        HoldUntil(walk, "Controls/Up", () => egg.Position.Y > 2.25f, 4f);
-        HoldUntil(walk, "Controls/Right", () => walk.IsComplete, 4f);
+        walk.Host.Tap("Ice_Block");
+        walk.Host.Drag("Hammer", "Ice_Block");
+        walk.AssertNotSolved();
+        walk.Host.Drag("Candle", "Ice_Block");
         walk.AssertSolved();
-    }
-
-    [Fact]
-    public void Level_69_a_cactus_sends_the_egg_back_as_a_wrong_move()
-    {
-        using var walk = LevelWalk.Main(69);
-        var egg = walk.Host.Find("Egg").Transform;
-        HoldUntil(walk, "Controls/Up", () => walk.Manager._isShowing_WrongSign, 3f);
-        walk.AssertWrongMove();
-        Assert.Equal(new Vector3(-2.0f, -2.9f, 0f), egg.Position);
+        Assert.Null(walk.Host.TryFind("Ice_Block"));
     }
 }
