@@ -446,4 +446,172 @@ public sealed class MainLevels_51_75_Walkthroughs
         walk.AssertSolved();
         Assert.Null(walk.Host.TryFind("Ice_Block"));
     }
+
+    // ---- 70: hold the box, lift the lid, fill it ----
+
+    /// <summary>Finger 0 on the box (or not), finger 1 on the lid moved up by <paramref name="rise"/> world units.</summary>
+    private static void LiftLid(LevelWalk walk, float rise, bool holdBox = true)
+    {
+        var h = walk.Host;
+        var box = h.ScreenOf(h.Find("Box"));
+        var lid = h.Find("Lid").Transform.Position;
+        if (holdBox) h.PointerDown(box, 0);
+        h.PointerDown(h.ScreenOfWorld(lid), 1);
+        for (var i = 1; i <= 10; i++) h.PointerMove(h.ScreenOfWorld(lid + new Vector3(0f, rise * i / 10f, 0f)), 1);
+        h.PointerUp(h.ScreenOfWorld(lid + new Vector3(0f, rise, 0f)), 1);
+        if (holdBox) h.PointerUp(box, 0);
+    }
+
+    [Fact]
+    public void Level_70_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(70);
+        // A toy dropped on the closed box goes back where it was.
+        walk.Host.Drag("Teddy", "Box/Inside");
+        Assert.True(walk.Host.Find("Teddy").ActiveSelf);
+
+        LiftLid(walk, 1.4f);
+        Assert.True(walk.Host.Get<Level_70>("Level")._isBoxOpened);
+        walk.Host.Advance(2.1f);
+        Assert.Null(walk.Host.TryFind("Lid"));
+        foreach (var toy in new[] { "Teddy", "Ball", "Yarn" }) walk.Host.Drag(toy, "Box/Inside");
+        walk.AssertSolved();
+    }
+
+    [Theory]
+    [InlineData(1.4f, false)]
+    [InlineData(0.9f, true)]
+    public void Level_70_the_lid_stays_shut_unless_the_box_is_held_and_it_is_lifted_over_a_unit(float rise, bool holdBox)
+    {
+        using var walk = LevelWalk.Main(70);
+        var start = walk.Host.Find("Lid").Transform.Position;
+        LiftLid(walk, rise, holdBox);
+        Assert.False(walk.Host.Get<Level_70>("Level")._isBoxOpened);
+        Assert.Equal(start, walk.Host.Find("Lid").Transform.Position);
+    }
+
+    // ---- 71: everybody writes "wrong" wrong ----
+
+    [Fact]
+    public void Level_71_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(71);
+        TypeKeys(walk, "غلط");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_71_the_word_right_is_wrong()
+    {
+        using var walk = LevelWalk.Main(71);
+        TypeKeys(walk, "درست");
+        walk.AssertWrongMove();
+    }
+
+    // ---- 72: a frog pinched big jumps the pond ----
+
+    [Fact]
+    public void Level_72_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(72);
+        walk.Host.Pinch(walk.Host.ScreenOf(walk.Host.Find("Frog_Game/Frog")), 30f, 160f, holdFirstStill: true);
+        Assert.True(walk.Host.Get<Fox_Holder>("Frog_Game")._canSuccess);
+        walk.Host.Tap("Jump_UI/Jump");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_72_the_little_frog_falls_in_the_water()
+    {
+        using var walk = LevelWalk.Main(72);
+        walk.Host.Tap("Jump_UI/Jump");
+        Assert.True(walk.Host.RunUntil(() => walk.Manager._isShowing_WrongSign, 4f));
+        walk.AssertWrongMove();
+    }
+
+    // ---- 73: three digits on a four-cell display, once the loose cell is binned ----
+
+    private static void Enter73(LevelWalk walk, string digits, bool accept = true)
+    {
+        foreach (var d in digits) walk.Host.Tap("Pad_UI/Pad/Key_" + d);
+        if (accept) walk.Host.Tap("Pad_UI/Pad/Accept");
+    }
+
+    private static string Shown(LevelWalk walk) =>
+        string.Concat(new[] { 4, 3, 2, 1 }.Select(i => walk.Host.Get<Label>("Digits_UI/Num_" + i).Text));
+
+    [Fact]
+    public void Level_73_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(73);
+        walk.Host.Drag("Loose_Cell", "Display");
+        Enter73(walk, "888");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_73_the_answer_on_four_cells_shows_the_levels_own_sign_and_costs_nothing()
+    {
+        using var walk = LevelWalk.Main(73);
+        Enter73(walk, "888");
+        Assert.Single(walk.Host.Scene.AllObjects(), o => o.Name == "Wrong_Sign" && o.ActiveInHierarchy);
+        Assert.False(walk.Manager._isShowing_WrongSign);
+        walk.AssertNotSolved();
+        Assert.Equal("888", Shown(walk));
+    }
+
+    [Fact]
+    public void Level_73_binning_the_cell_cuts_four_digits_to_three_and_refuses_a_fourth()
+    {
+        using var walk = LevelWalk.Main(73);
+        Enter73(walk, "1234", accept: false);
+        Assert.Equal("1234", Shown(walk));
+        walk.Host.Drag("Loose_Cell", "Display");
+        Assert.Equal("123", Shown(walk));
+        Enter73(walk, "5", accept: false);
+        Assert.Equal("123", Shown(walk));
+        walk.Host.Tap("Pad_UI/Pad/Clear");
+        Enter73(walk, "8888");
+        walk.AssertSolved();
+    }
+
+    // ---- 74: three fingers on three buttons ----
+
+    private static Vector2 Button74(LevelWalk walk, int i) => walk.Host.ScreenOf(walk.Host.Find("Button_" + i));
+
+    [Fact]
+    public void Level_74_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(74);
+        for (var i = 1; i <= 3; i++) walk.Host.PointerDown(Button74(walk, i), i - 1);
+        walk.Host.Advance(1.6f);
+        Assert.True(walk.Host.Find("Lamp_1/On").ActiveSelf && walk.Host.Find("Lamp_2/On").ActiveSelf && walk.Host.Find("Lamp_3/On").ActiveSelf);
+        for (var i = 1; i <= 3; i++) walk.Host.PointerUp(Button74(walk, i), i - 1);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_74_only_the_last_pressed_lamp_is_lit_and_the_third_button_counts_from_its_own_press()
+    {
+        using var walk = LevelWalk.Main(74);
+        var level = walk.Host.Get<Level_74>("Panel");
+        walk.Host.PointerDown(Button74(walk, 1), 0);
+        walk.Host.PointerDown(Button74(walk, 2), 1);
+        Assert.False(walk.Host.Find("Lamp_1/On").ActiveSelf);
+        Assert.True(walk.Host.Find("Lamp_2/On").ActiveSelf);
+        walk.Host.Advance(3f);
+        walk.Host.PointerDown(Button74(walk, 3), 2);
+        walk.Host.Advance(1.3f);
+        Assert.False(level._isLevelComplete);
+        // Letting go of one button resets only its own time.
+        walk.Host.PointerUp(Button74(walk, 1), 0);
+        Assert.Equal(0f, level._btn_1_downTime);
+        Assert.True(level._btn_2_downTime > 4f);
+        walk.Host.PointerDown(Button74(walk, 1), 0);
+        walk.Host.Advance(1.4f);
+        Assert.False(level._isLevelComplete);
+        walk.Host.Advance(0.2f);
+        Assert.True(level._isLevelComplete);
+        walk.AssertSolved();
+    }
 }
