@@ -6,24 +6,20 @@ namespace Game.Tests.Levels;
 /// <summary>Main levels 51–75 played through input only, from a clean install with the level current.</summary>
 public sealed class MainLevels_51_75_Walkthroughs
 {
-    // ---- 51: fifty-one is the level's own title ----
+    // ---- 51: gifts inside gifts, the gem in the last ----
 
     [Fact]
     public void Level_51_Walkthrough()
     {
         using var walk = LevelWalk.Main(51);
-        walk.Host.Tap("Level_Shell/Level_UI/Header/Title");
+        foreach (var gift in new[] { "Gift_1", "Gift_2", "Gift_3", "Gift_4" })
+        {
+            walk.Host.Tap(gift);
+            walk.Host.Advance(1.1f);
+            walk.AssertNotSolved();
+        }
+        walk.Host.Tap("Gem");
         walk.AssertSolved();
-    }
-
-    [Theory]
-    [InlineData("Number_1")]
-    [InlineData("Number_3")]
-    public void Level_51_a_number_on_the_board_is_wrong(string number)
-    {
-        using var walk = LevelWalk.Main(51);
-        walk.Host.Tap("Numbers/" + number);
-        walk.AssertWrongMove();
     }
 
     // ---- 52: repeat the order on the card ----
@@ -411,26 +407,25 @@ public sealed class MainLevels_51_75_Walkthroughs
         walk.AssertWrongMove();
     }
 
-    // ---- 68: a stone in the gorge for the fox to hop on ----
+    // ---- 68: from the fewest legs to the most ----
 
     [Fact]
     public void Level_68_Walkthrough()
     {
         using var walk = LevelWalk.Main(68);
-        walk.Host.DragToWorld("Stone", new Vector3(0f, -0.9f, 0f));
-        walk.Host.Tap("Jump_UI/Jump");
+        foreach (var card in new[] { "Snake", "Rooster", "Dog", "Spider" }) walk.Host.Tap("Cards/" + card);
+        walk.Host.Tap("Buttons_UI/Check");
         walk.AssertSolved();
     }
 
     [Fact]
-    public void Level_68_jumping_an_empty_gorge_lands_in_the_river()
+    public void Level_68_the_biggest_first_is_a_wrong_order_and_clears_the_badges()
     {
         using var walk = LevelWalk.Main(68);
-        walk.Host.Tap("Jump_UI/Jump");
-        Assert.True(walk.Host.RunUntil(() => walk.Manager._isShowing_WrongSign, 4f));
+        foreach (var card in new[] { "Dog", "Rooster", "Spider", "Snake" }) walk.Host.Tap("Cards/" + card);
+        walk.Host.Tap("Buttons_UI/Check");
         walk.AssertWrongMove();
-        Assert.Equal(-1.35f, walk.Host.Find("Fox").Transform.Position.X, 3);
-        Assert.True(walk.Host.Get<FadeGroup>("Jump_UI/Jump").Interactable);
+        Assert.False(walk.Host.Find("Cards/Dog/Badge").ActiveSelf);
     }
 
     // ---- 69: the candle melts the ice ----
