@@ -609,4 +609,39 @@ public sealed class MainLevels_51_75_Walkthroughs
         Assert.True(level._isLevelComplete);
         walk.AssertSolved();
     }
+
+    // ---- 75: fish in the sign's order ----
+
+    private static void FishAt(LevelWalk walk, float x)
+    {
+        var boat = walk.Host.Find("Boat").Transform;
+        var hookX = walk.Host.Find("Boat/Hook").Transform.Position.X - boat.Position.X;
+        var side = x - hookX > boat.Position.X ? "Controls/Right" : "Controls/Left";
+        HoldUntil(walk, side, () => MathF.Abs(boat.Position.X + hookX - x) < 0.06f, 5f);
+        walk.Host.Tap("Controls/Fishing");
+        var b = walk.Host.Get<Boat>("Boat");
+        walk.Host.RunUntil(() => b._currentState == Boat.Rope_State.Idle, 6f);
+    }
+
+    [Fact]
+    public void Level_75_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(75);
+        FishAt(walk, -0.9f);
+        Assert.Equal("2", walk.Host.Get<Label>("Sign_UI/Sign/Count").Text);
+        FishAt(walk, 1.35f);
+        FishAt(walk, -1.6f);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_75_the_blue_fish_first_is_a_wrong_move_and_the_crab_sends_the_hook_back()
+    {
+        using var walk = LevelWalk.Main(75);
+        FishAt(walk, -1.6f);
+        walk.AssertWrongMove();
+        Assert.Equal("3", walk.Host.Get<Label>("Sign_UI/Sign/Count").Text);
+        FishAt(walk, 0.45f);
+        Assert.True(walk.Manager._isShowing_WrongSign);
+    }
 }
