@@ -6,23 +6,26 @@ namespace Engine.Desktop;
 /// The mouse as fingers. The left button is finger 0. The right button, or Ctrl with the left, pinches: finger 0
 /// goes down where the press began and stays there (it holds the item), and finger 1 follows the mouse mirrored
 /// through finger 0, put down once the mouse is <see cref="PinchStart"/> pixels away so the pinch never starts
-/// at zero spread. Shift with the left button puts a third finger down where you click and leaves it there
-/// (another Shift-click lifts it), so two separate points can be held at once.
+/// at zero spread. Shift with the left button puts another finger down where you click and leaves it there
+/// (Shift-click on it again lifts it), so several separate points can be held at once.
 /// </summary>
 public sealed class PointerEmulator
 {
     private enum Mode { None, Single, PinchRight, PinchCtrl, PinClick }
 
+    /// <summary>Finger ids of Shift-click fingers start here; at most <see cref="MaxPins"/> rest at once.</summary>
     public const int PinnedFinger = 2;
+    public const int MaxPins = 4;
+    private const float PinReach = 30f;
 
     private readonly InputSystem _input;
     private Mode _mode;
     private Vector2 _last, _anchor, _second;
     private bool _secondDown;
-    private Vector2? _pinned;
+    private readonly Dictionary<int, Vector2> _pins = new();
 
-    /// <summary>Where the Shift-click finger rests, if it is down.</summary>
-    public Vector2? Pinned => _pinned;
+    /// <summary>Where the Shift-click fingers rest.</summary>
+    public IEnumerable<Vector2> Pinned => _pins.Values;
 
     public PointerEmulator(InputSystem input) => _input = input;
 
@@ -34,6 +37,24 @@ public sealed class PointerEmulator
     public Vector2 Anchor => _anchor;
     public Vector2? Second => _secondDown ? _second : null;
 
+    private void TogglePin(Vector2 pos)
+    {
+        foreach (var (id, at) in _pins)
+            if (Vector2.Distance(at, pos) <= PinReach)
+            {
+                _input.QueuePointerUp(id, at);
+                _pins.Remove(id);
+                return;
+            }
+        for (var id = PinnedFinger; id < PinnedFinger + MaxPins; id++)
+            if (!_pins.ContainsKey(id))
+            {
+                _pins[id] = pos;
+                _input.QueuePointerDown(id, pos);
+                return;
+            }
+    }
+
     public void Update(Vector2 pos, bool left, bool right, bool ctrl, bool shift = false)
     {
         switch (_mode)
@@ -42,8 +63,7 @@ public sealed class PointerEmulator
                 if (left && shift && !ctrl)
                 {
                     _mode = Mode.PinClick;
-                    if (_pinned is { } at) { _input.QueuePointerUp(PinnedFinger, at); _pinned = null; }
-                    else { _pinned = pos; _input.QueuePointerDown(PinnedFinger, pos); }
+                    TogglePin(pos);
                 }
                 else if (right || (left && ctrl))
                 {

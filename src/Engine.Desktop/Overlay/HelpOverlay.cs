@@ -12,7 +12,7 @@ public static class HelpOverlay
         "Right mouse or Ctrl+left drag: pinch",
         "  (finger 1 mirrors the mouse through the press point)",
         "Shift+left click: put a finger down and leave it there",
-        "  (Shift+click again lifts it): hold two places at once",
+        "  (Shift+click it again lifts it): hold several places",
         "Escape: back key",
         "Arrow keys: tilt the phone, or press the",
         "  on-screen arrows where a level has them",
@@ -47,7 +47,7 @@ public static class HelpOverlay
 
     public static void AppendPinchMarkers(DrawList list, PointerEmulator pointer)
     {
-        if (pointer.Pinned is { } pin) Marker(list, pin);
+        foreach (var pin in pointer.Pinned) Marker(list, pin);
         if (!pointer.Pinching) return;
         Marker(list, pointer.Anchor);
         if (pointer.Second is { } s) Marker(list, s);

@@ -47,9 +47,18 @@ public sealed class StandInTests
         Assert.Contains(t, x => x.Position == other && x.Phase == TouchPhase.Began);
         p.Update(other, false, false, false);
         Frame();
-        p.Update(pin, true, false, false, shift: true);
-        Assert.Equal(TouchPhase.Ended, Frame().Single().Phase);
-        Assert.Empty(Frame());
+        // A second pin makes three fingers with the mouse; Shift-clicking a pin lifts only that one.
+        var second = new Vector2(300, 200);
+        p.Update(second, true, false, false, shift: true);
+        p.Update(second, false, false, false, shift: true);
+        p.Update(other, true, false, false);
+        Assert.Equal(3, Frame().Count(x => x.Phase != TouchPhase.Ended));
+        p.Update(other, false, false, false);
+        Frame();
+        p.Update(pin + new Vector2(5, 5), true, false, false, shift: true);
+        var left = Frame();
+        Assert.Contains(left, x => x.Position == pin && x.Phase == TouchPhase.Ended);
+        Assert.Contains(left, x => x.Position == second && x.Phase != TouchPhase.Ended);
     }
 
     [Theory]
