@@ -1,0 +1,63 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Tests.Levels;
+
+/// <summary>The end of the first chapter, levels 76–99, each solved as a player would.</summary>
+public sealed class MainLevels_76_99_Walkthroughs
+{
+    /// <summary>A swipe across the screen, in screen pixels, on nothing but the scene's background.</summary>
+    private static void Swipe(HeadlessHost host, float fromX, float toX, float y = 480f) =>
+        host.Drag(new Vector2(fromX, y), new Vector2(toX, y), steps: 16);
+
+    private static bool OnScreen(HeadlessHost host, string name)
+    {
+        var p = host.ScreenOf(host.Find(name));
+        return p.X is > 0f and < 540f && p.Y is > 0f and < 960f;
+    }
+
+    [Fact]
+    public void Level_76_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(76);
+        Assert.False(OnScreen(walk.Host, "Cat"));
+        for (var i = 0; i < 3; i++) Swipe(walk.Host, 460f, 80f);
+        Assert.True(OnScreen(walk.Host, "Cat"));
+        walk.Host.Tap("Cat");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_76_the_dog_is_not_the_cat()
+    {
+        using var walk = LevelWalk.Main(76);
+        walk.Host.Tap("Dog");
+        walk.AssertWrongMove();
+    }
+
+    [Fact]
+    public void Level_77_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(77);
+        walk.Host.Hold("Game_UI/Light_Right", 1.1f);
+        walk.Host.Hold("Game_UI/Light_Left", 1.1f);
+        Assert.Equal("black_circle", walk.Host.Get<Image>("Game_UI/Light_Left").Picture);
+        // Blind, the robot's hand stays as it is: play what beats it.
+        var hand = walk.Host.Get<Image>("Game_UI/Robot_Hand/Hand").Picture;
+        walk.Host.Advance(1.5f);
+        Assert.Equal(hand, walk.Host.Get<Image>("Game_UI/Robot_Hand/Hand").Picture);
+        var beats = hand switch { "raised_fist" => "Paper", "raised_hand" => "Scissor", _ => "Rock" };
+        walk.Host.Tap($"Game_UI/Choices/{beats}");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_77_a_robot_that_sees_always_wins()
+    {
+        using var walk = LevelWalk.Main(77);
+        walk.Host.Tap("Game_UI/Choices/Rock");
+        walk.Host.Advance(0.6f);
+        Assert.Equal("raised_hand", walk.Host.Get<Image>("Game_UI/Robot_Hand/Hand").Picture);
+        walk.AssertWrongMove();
+    }
+}
