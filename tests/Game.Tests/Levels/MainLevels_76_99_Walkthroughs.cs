@@ -60,4 +60,25 @@ public sealed class MainLevels_76_99_Walkthroughs
         Assert.Equal("raised_hand", walk.Host.Get<Image>("Game_UI/Robot_Hand/Hand").Picture);
         walk.AssertWrongMove();
     }
+
+    [Fact]
+    public void Level_78_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(78);
+        // One finger holds the rabbit, the other pinches it small: a small rabbit runs at a quarter of its speed.
+        walk.Host.Pinch(walk.Host.ScreenOf(walk.Host.Find("Rabbit")), 220f, 30f, holdFirstStill: true);
+        Assert.Equal(150f * 0.25f, walk.Host.Get<Car>("Rabbit")._speed, 3);
+        walk.Host.Tap("Race_UI/Start");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_78_the_rabbit_runs_half_as_fast_again_and_wins_an_untouched_race()
+    {
+        using var walk = LevelWalk.Main(78);
+        Assert.Equal(150f, walk.Host.Get<Car>("Rabbit")._speed, 3);
+        walk.Host.Tap("Race_UI/Start");
+        Assert.True(walk.Host.RunUntil(() => walk.Manager._isShowing_WrongSign, 3f));
+        walk.AssertWrongMove();
+    }
 }
