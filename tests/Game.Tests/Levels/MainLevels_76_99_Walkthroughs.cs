@@ -10,6 +10,13 @@ public sealed class MainLevels_76_99_Walkthroughs
     private static void Swipe(HeadlessHost host, float fromX, float toX, float y = 480f) =>
         host.Drag(new Vector2(fromX, y), new Vector2(toX, y), steps: 16);
 
+    /// <summary>Types digits on the level's number pad and accepts them.</summary>
+    private static void TypeOnPad(HeadlessHost host, string digits)
+    {
+        foreach (var d in digits) host.Tap($"Numpad_UI/Numpad/Key_{d}");
+        host.Tap("Numpad_UI/Numpad/Accept");
+    }
+
     private static bool OnScreen(HeadlessHost host, string name)
     {
         var p = host.ScreenOf(host.Find(name));
@@ -79,6 +86,55 @@ public sealed class MainLevels_76_99_Walkthroughs
         Assert.Equal(150f, walk.Host.Get<Car>("Rabbit")._speed, 3);
         walk.Host.Tap("Race_UI/Start");
         Assert.True(walk.Host.RunUntil(() => walk.Manager._isShowing_WrongSign, 3f));
+        walk.AssertWrongMove();
+    }
+
+    [Fact]
+    public void Level_79_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(79);
+        TypeOnPad(walk.Host, "3");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_79_two_forgets_the_one_in_quotes()
+    {
+        using var walk = LevelWalk.Main(79);
+        TypeOnPad(walk.Host, "2");
+        walk.AssertWrongMove();
+    }
+
+    /// <summary>Slides a horizontal drag item so that its centre ends at world x.</summary>
+    private static void SlideTo(HeadlessHost host, string item, float x)
+    {
+        var go = host.Find(item);
+        var at = host.ScreenOf(go);
+        host.Drag(at, host.ScreenOfWorld(new Vector3(x, go.Transform.Position.Y, 0f)), steps: 10);
+    }
+
+    [Fact]
+    public void Level_80_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(80);
+        foreach (var apple in new[] { "Apple_Left", "Apple_Right", "Apple_Middle" })
+        {
+            SlideTo(walk.Host, "Basket", walk.Host.Find(apple).Transform.Position.X);
+            walk.Host.Shake();
+            Assert.True(walk.Host.RunUntil(() => !walk.Host.Find(apple).ActiveSelf || walk.IsComplete, 3f));
+            walk.Host.Advance(0.5f);
+        }
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_80_an_apple_on_the_grass_puts_them_all_back()
+    {
+        using var walk = LevelWalk.Main(80);
+        SlideTo(walk.Host, "Basket", 2.2f);
+        walk.Host.Shake();
+        Assert.True(walk.Host.RunUntil(() => walk.Manager._isShowing_WrongSign, 3f));
+        Assert.Equal(-1.5f, walk.Host.Find("Apple_Left").Transform.Position.X, 3);
         walk.AssertWrongMove();
     }
 }
