@@ -137,4 +137,16 @@ public sealed class MainLevels_76_99_Walkthroughs
         Assert.Equal(-1.5f, walk.Host.Find("Apple_Left").Transform.Position.X, 3);
         walk.AssertWrongMove();
     }
+
+    [Fact]
+    public void Level_81_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(81);
+        walk.Host.Tap("Flashlight");
+        walk.Host.Advance(1.5f);
+        walk.AssertNotSolved();
+        walk.Host.Hold("Flashlight", 1.1f);
+        Assert.Equal("teddy_bear", walk.Host.Get<SpriteRenderer>("Lit_Teddy").Picture);
+        walk.AssertSolved();
+    }
 }
