@@ -149,4 +149,35 @@ public sealed class MainLevels_76_99_Walkthroughs
         Assert.Equal("teddy_bear", walk.Host.Get<SpriteRenderer>("Lit_Teddy").Picture);
         walk.AssertSolved();
     }
+
+    private static void Press(HeadlessHost host, string button, int times)
+    {
+        for (var i = 0; i < times; i++) host.Tap(button);
+    }
+
+    [Fact]
+    public void Level_82_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(82);
+        Press(walk.Host, "Controls/Right", 2);
+        Press(walk.Host, "Controls/Up", 3);
+        walk.Host.Advance(0.6f);
+        var ghost = walk.Host.Get<SpriteRenderer>("Ghost");
+        Assert.True(!ghost.Enabled || ghost.Color.A <= 0.01f, "the ghost is still in sight");
+        Press(walk.Host, "Controls/Left", 1);
+        Press(walk.Host, "Controls/Up", 2);
+        Press(walk.Host, "Controls/Right", 4);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_82_a_candle_sends_the_ghost_home()
+    {
+        using var walk = LevelWalk.Main(82);
+        var start = walk.Host.Find("Ghost").Transform.Position;
+        Press(walk.Host, "Controls/Right", 3);
+        walk.Host.Step(2);
+        Assert.Equal(start, walk.Host.Find("Ghost").Transform.Position);
+        walk.AssertWrongMove();
+    }
 }
