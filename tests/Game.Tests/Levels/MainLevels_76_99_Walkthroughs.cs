@@ -180,4 +180,23 @@ public sealed class MainLevels_76_99_Walkthroughs
         Assert.Equal(start, walk.Host.Find("Ghost").Transform.Position);
         walk.AssertWrongMove();
     }
+
+    [Fact]
+    public void Level_83_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(83);
+        walk.Host.Tap("Pictures/Top/Spot_Cloud");
+        walk.Host.Tap("Pictures/Bottom/Spot_Cat");
+        Assert.True(walk.Host.Find("Pictures/Top/Spot_Cat/Mark").ActiveSelf);
+        walk.Host.Tap("Pictures/Bottom/Spot_Sun");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_83_a_tap_beside_the_differences_is_wrong()
+    {
+        using var walk = LevelWalk.Main(83);
+        walk.Host.Tap("Pictures/Top/Tree");
+        walk.AssertWrongMove();
+    }
 }
