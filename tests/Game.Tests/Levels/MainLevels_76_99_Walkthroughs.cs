@@ -27,18 +27,18 @@ public sealed class MainLevels_76_99_Walkthroughs
     public void Level_76_Walkthrough()
     {
         using var walk = LevelWalk.Main(76);
-        Assert.False(OnScreen(walk.Host, "Cat"));
+        Assert.False(OnScreen(walk.Host, "Dog"));
         for (var i = 0; i < 3; i++) Swipe(walk.Host, 460f, 80f);
-        Assert.True(OnScreen(walk.Host, "Cat"));
-        walk.Host.Tap("Cat");
+        Assert.True(OnScreen(walk.Host, "Dog"));
+        walk.Host.Tap("Dog");
         walk.AssertSolved();
     }
 
     [Fact]
-    public void Level_76_the_dog_is_not_the_cat()
+    public void Level_76_the_cat_is_not_the_dog()
     {
         using var walk = LevelWalk.Main(76);
-        walk.Host.Tap("Dog");
+        walk.Host.Tap("Cat");
         walk.AssertWrongMove();
     }
 
@@ -105,38 +105,6 @@ public sealed class MainLevels_76_99_Walkthroughs
         walk.AssertWrongMove();
     }
 
-    /// <summary>Slides a horizontal drag item so that its centre ends at world x.</summary>
-    private static void SlideTo(HeadlessHost host, string item, float x)
-    {
-        var go = host.Find(item);
-        var at = host.ScreenOf(go);
-        host.Drag(at, host.ScreenOfWorld(new Vector3(x, go.Transform.Position.Y, 0f)), steps: 10);
-    }
-
-    [Fact]
-    public void Level_80_Walkthrough()
-    {
-        using var walk = LevelWalk.Main(80);
-        foreach (var apple in new[] { "Apple_Left", "Apple_Right", "Apple_Middle" })
-        {
-            SlideTo(walk.Host, "Basket", walk.Host.Find(apple).Transform.Position.X);
-            walk.Host.Shake();
-            Assert.True(walk.Host.RunUntil(() => !walk.Host.Find(apple).ActiveSelf || walk.IsComplete, 3f));
-            walk.Host.Advance(0.5f);
-        }
-        walk.AssertSolved();
-    }
-
-    [Fact]
-    public void Level_80_an_apple_on_the_grass_puts_them_all_back()
-    {
-        using var walk = LevelWalk.Main(80);
-        SlideTo(walk.Host, "Basket", 2.2f);
-        walk.Host.Shake();
-        Assert.True(walk.Host.RunUntil(() => walk.Manager._isShowing_WrongSign, 3f));
-        Assert.Equal(-1.5f, walk.Host.Find("Apple_Left").Transform.Position.X, 3);
-        walk.AssertWrongMove();
-    }
 
     [Fact]
     public void Level_81_Walkthrough()
@@ -198,5 +166,31 @@ public sealed class MainLevels_76_99_Walkthroughs
         using var walk = LevelWalk.Main(83);
         walk.Host.Tap("Pictures/Top/Tree");
         walk.AssertWrongMove();
+    }
+
+    /// <summary>Two fingers down on two objects at once, then both lifted.</summary>
+    private static void HoldTogether(HeadlessHost host, string first, string second)
+    {
+        var a = host.ScreenOf(host.Find(first));
+        var b = host.ScreenOf(host.Find(second));
+        host.PointerDown(a, finger: 0);
+        host.PointerDown(b, finger: 1);
+        host.PointerUp(b, finger: 1);
+        host.PointerUp(a, finger: 0);
+    }
+
+    [Fact]
+    public void Level_80_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(80);
+        // One finger at a time only clicks.
+        walk.Host.Tap("Parchment/Palm");
+        walk.Host.Tap("Parchment/Rock");
+        Assert.False(walk.Host.Find("Parchment/Line_1").ActiveSelf);
+        HoldTogether(walk.Host, "Parchment/Palm", "Parchment/Rock");
+        HoldTogether(walk.Host, "Parchment/Hut", "Parchment/Skull");
+        walk.Host.Advance(0.6f);
+        walk.Host.Tap("Parchment/X");
+        walk.AssertSolved();
     }
 }
