@@ -6,40 +6,11 @@ namespace Game.Tests.Levels;
 /// <summary>The end of the first chapter, levels 76–99, each solved as a player would.</summary>
 public sealed class MainLevels_76_99_Walkthroughs
 {
-    /// <summary>A swipe across the screen, in screen pixels, on nothing but the scene's background.</summary>
-    private static void Swipe(HeadlessHost host, float fromX, float toX, float y = 480f) =>
-        host.Drag(new Vector2(fromX, y), new Vector2(toX, y), steps: 16);
-
     /// <summary>Types digits on the level's number pad and accepts them.</summary>
     private static void TypeOnPad(HeadlessHost host, string digits)
     {
         foreach (var d in digits) host.Tap($"Numpad_UI/Numpad/Key_{d}");
         host.Tap("Numpad_UI/Numpad/Accept");
-    }
-
-    private static bool OnScreen(HeadlessHost host, string name)
-    {
-        var p = host.ScreenOf(host.Find(name));
-        return p.X is > 0f and < 540f && p.Y is > 0f and < 960f;
-    }
-
-    [Fact]
-    public void Level_76_Walkthrough()
-    {
-        using var walk = LevelWalk.Main(76);
-        Assert.False(OnScreen(walk.Host, "Dog"));
-        for (var i = 0; i < 3; i++) Swipe(walk.Host, 460f, 80f);
-        Assert.True(OnScreen(walk.Host, "Dog"));
-        walk.Host.Tap("Dog");
-        walk.AssertSolved();
-    }
-
-    [Fact]
-    public void Level_76_the_cat_is_not_the_dog()
-    {
-        using var walk = LevelWalk.Main(76);
-        walk.Host.Tap("Cat");
-        walk.AssertWrongMove();
     }
 
     [Fact]
@@ -192,5 +163,62 @@ public sealed class MainLevels_76_99_Walkthroughs
         walk.Host.Advance(0.6f);
         walk.Host.Tap("Parchment/X");
         walk.AssertSolved();
+    }
+
+    private static void Paint(HeadlessHost host, string paint, params string[] cells)
+    {
+        foreach (var cell in cells) host.Drag($"Paint_{paint}", $"Canvas/{cell}");
+    }
+
+    [Fact]
+    public void Level_84_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(84);
+        Paint(walk.Host, "Blue", "Cell_0_2", "Cell_1_1", "Cell_1_2", "Cell_2_2");
+        Paint(walk.Host, "Yellow", "Cell_1_0");
+        walk.Host.Tap("Check_UI/Check");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_84_copied_as_the_mirror_shows_it_is_the_wrong_way_round()
+    {
+        using var walk = LevelWalk.Main(84);
+        Paint(walk.Host, "Blue", "Cell_0_0", "Cell_1_0", "Cell_1_1", "Cell_2_0");
+        Paint(walk.Host, "Yellow", "Cell_1_2");
+        walk.Host.Tap("Check_UI/Check");
+        walk.AssertWrongMove();
+    }
+
+    /// <summary>Holds an on-screen button until the condition holds (as a player watches), then lets go.</summary>
+    private static void HoldUntil(HeadlessHost host, string button, Func<bool> until, float maxSeconds = 6f)
+    {
+        var at = host.ScreenOf(host.Find(button));
+        host.PointerDown(at);
+        Assert.True(host.RunUntil(until, maxSeconds), $"holding {button} never got there");
+        host.PointerUp(at);
+    }
+
+    [Fact]
+    public void Level_76_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(76);
+        var mouse = walk.Host.Find("Mouse").Transform;
+        // Dizzy: every arrow takes the mouse the other way.
+        HoldUntil(walk.Host, "Controls/Left", () => mouse.Position.X >= 1.9f);
+        HoldUntil(walk.Host, "Controls/Down", () => mouse.Position.Y >= -0.45f);
+        HoldUntil(walk.Host, "Controls/Right", () => mouse.Position.X <= -1.9f);
+        HoldUntil(walk.Host, "Controls/Down", () => mouse.Position.Y >= 1.7f);
+        HoldUntil(walk.Host, "Controls/Left", () => walk.IsComplete);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_76_the_arrow_that_looks_right_runs_into_the_wall()
+    {
+        using var walk = LevelWalk.Main(76);
+        HoldUntil(walk.Host, "Controls/Right", () => walk.Manager._isShowing_WrongSign, 3f);
+        Assert.Equal(-1.95f, walk.Host.Find("Mouse").Transform.Position.X, 2);
+        walk.AssertWrongMove();
     }
 }
