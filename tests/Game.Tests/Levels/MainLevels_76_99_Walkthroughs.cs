@@ -6,6 +6,15 @@ namespace Game.Tests.Levels;
 /// <summary>The end of the first chapter, levels 76–99, each solved as a player would.</summary>
 public sealed class MainLevels_76_99_Walkthroughs
 {
+    /// <summary>Types on the level's letter keyboard, one key tap per letter, and accepts.</summary>
+    private static void TypeOnKeyboard(HeadlessHost host, string text)
+    {
+        var keys = host.Find("Keyboard_UI/Keyboard").GetComponentsInChildren<Button>()
+            .Where(b => b.Name.StartsWith("Key_")).ToDictionary(b => b.GetComponentInChildren<Label>()!.Text, b => b.GameObject);
+        foreach (var ch in text) host.Tap(keys[ch.ToString()]);
+        host.Tap("Keyboard_UI/Keyboard/Accept");
+    }
+
     /// <summary>Types digits on the level's number pad and accepts them.</summary>
     private static void TypeOnPad(HeadlessHost host, string digits)
     {
@@ -219,6 +228,46 @@ public sealed class MainLevels_76_99_Walkthroughs
         using var walk = LevelWalk.Main(76);
         HoldUntil(walk.Host, "Controls/Right", () => walk.Manager._isShowing_WrongSign, 3f);
         Assert.Equal(-1.95f, walk.Host.Find("Mouse").Transform.Position.X, 2);
+        walk.AssertWrongMove();
+    }
+
+    [Fact]
+    public void Level_85_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(85);
+        foreach (var animal in new[] { "Rabbit", "Turtle", "Donkey", "Snail" })
+            walk.Host.Drag($"Pairs/{animal}", $"Pairs/Shadow_{animal}");
+        walk.Host.Tap("Pairs_UI/Apply");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_85_the_ears_are_not_enough()
+    {
+        using var walk = LevelWalk.Main(85);
+        walk.Host.Drag("Pairs/Rabbit", "Pairs/Shadow_Donkey");
+        walk.Host.Drag("Pairs/Donkey", "Pairs/Shadow_Rabbit");
+        walk.Host.Drag("Pairs/Turtle", "Pairs/Shadow_Turtle");
+        walk.Host.Drag("Pairs/Snail", "Pairs/Shadow_Snail");
+        walk.Host.Tap("Pairs_UI/Apply");
+        walk.AssertWrongMove();
+    }
+
+    [Theory]
+    [InlineData("قرمز")]
+    [InlineData("سرخ")]
+    public void Level_86_Walkthrough(string red)
+    {
+        using var walk = LevelWalk.Main(86);
+        TypeOnKeyboard(walk.Host, red);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_86_reading_the_word_is_wrong()
+    {
+        using var walk = LevelWalk.Main(86);
+        TypeOnKeyboard(walk.Host, "سبز");
         walk.AssertWrongMove();
     }
 }
