@@ -270,4 +270,22 @@ public sealed class MainLevels_76_99_Walkthroughs
         TypeOnKeyboard(walk.Host, "سبز");
         walk.AssertWrongMove();
     }
+
+    [Fact]
+    public void Level_87_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(87);
+        walk.Host.DragToWorld("Log", new Vector3(0f, -0.95f, 0f));
+        walk.Host.Tap("Jump_UI/Jump");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_87_without_a_bridge_the_fox_falls_in_the_river()
+    {
+        using var walk = LevelWalk.Main(87);
+        walk.Host.Tap("Jump_UI/Jump");
+        Assert.True(walk.Host.RunUntil(() => walk.Manager._isShowing_WrongSign, 4f));
+        walk.AssertWrongMove();
+    }
 }
