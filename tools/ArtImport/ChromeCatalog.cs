@@ -67,6 +67,10 @@ public static class ChromeCatalog
             new("tile", Icon, Icon, c => PlainShape(c, Shapes.RoundRect(new SKRect(2, 2, Icon - 2, Icon - 2), 22))),
             new("disc", Icon, Icon, c => PlainShape(c, Shapes.Circle(Icon / 2f, Icon / 2f, Icon / 2f - 2))),
 
+            // Matchsticks of the take-away puzzles: one lying to the right, and the mark where one was taken.
+            new("match", 256, 48, c => MatchPainter.Match(c, 256, 48)),
+            new("match_gone", 256, 48, c => MatchPainter.Gone(c, 256, 48)),
+
             // Backgrounds.
             new("bg_level", 540, 960, c => BackgroundPainter.Level(c, 540, 960)),
             new("bg_menu", 540, 960, c => BackgroundPainter.Menu(c, 540, 960)),

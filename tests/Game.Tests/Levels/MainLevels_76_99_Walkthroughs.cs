@@ -288,4 +288,24 @@ public sealed class MainLevels_76_99_Walkthroughs
         Assert.True(walk.Host.RunUntil(() => walk.Manager._isShowing_WrongSign, 4f));
         walk.AssertWrongMove();
     }
+
+    [Theory]
+    [InlineData("Equation/Eight/Bottom_Left")]   // 9 − 3 = 6
+    [InlineData("Equation/Six/Bottom_Left")]     // 8 − 3 = 5
+    public void Level_88_Walkthrough(string match)
+    {
+        using var walk = LevelWalk.Main(88);
+        walk.Host.Tap(match);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_88_a_wrong_match_goes_back_a_second_later()
+    {
+        using var walk = LevelWalk.Main(88);
+        walk.Host.Tap("Equation/Eight/Middle");
+        Assert.Equal("match_gone", walk.Host.Get<SpriteRenderer>("Equation/Eight/Middle").Picture);
+        walk.AssertWrongMove();
+        Assert.Equal("match", walk.Host.Get<SpriteRenderer>("Equation/Eight/Middle").Picture);
+    }
 }
