@@ -308,4 +308,30 @@ public sealed class MainLevels_76_99_Walkthroughs
         walk.AssertWrongMove();
         Assert.Equal("match", walk.Host.Get<SpriteRenderer>("Equation/Eight/Middle").Picture);
     }
+
+    private static void CountTo(HeadlessHost host, int n)
+    {
+        for (var i = 0; i < n; i++) host.Tap("Counter_UI/Counter/Increase");
+        host.Tap("Counter_UI/Counter/Accept");
+    }
+
+    [Fact]
+    public void Level_89_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(89);
+        walk.Host.Advance(9f);
+        walk.Host.Tap("Question_UI/Replay");
+        Assert.True(walk.Host.Find("Flock/Lamb").Transform.Position.X < -3f);
+        walk.Host.Advance(9f);
+        CountTo(walk.Host, 7);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_89_six_misses_the_lamb()
+    {
+        using var walk = LevelWalk.Main(89);
+        CountTo(walk.Host, 6);
+        walk.AssertWrongMove();
+    }
 }
