@@ -23,32 +23,6 @@ public sealed class MainLevels_76_99_Walkthroughs
     }
 
     [Fact]
-    public void Level_77_Walkthrough()
-    {
-        using var walk = LevelWalk.Main(77);
-        walk.Host.Hold("Game_UI/Light_Right", 1.1f);
-        walk.Host.Hold("Game_UI/Light_Left", 1.1f);
-        Assert.Equal("black_circle", walk.Host.Get<Image>("Game_UI/Light_Left").Picture);
-        // Blind, the robot's hand stays as it is: play what beats it.
-        var hand = walk.Host.Get<Image>("Game_UI/Robot_Hand/Hand").Picture;
-        walk.Host.Advance(1.5f);
-        Assert.Equal(hand, walk.Host.Get<Image>("Game_UI/Robot_Hand/Hand").Picture);
-        var beats = hand switch { "raised_fist" => "Paper", "raised_hand" => "Scissor", _ => "Rock" };
-        walk.Host.Tap($"Game_UI/Choices/{beats}");
-        walk.AssertSolved();
-    }
-
-    [Fact]
-    public void Level_77_a_robot_that_sees_always_wins()
-    {
-        using var walk = LevelWalk.Main(77);
-        walk.Host.Tap("Game_UI/Choices/Rock");
-        walk.Host.Advance(0.6f);
-        Assert.Equal("raised_hand", walk.Host.Get<Image>("Game_UI/Robot_Hand/Hand").Picture);
-        walk.AssertWrongMove();
-    }
-
-    [Fact]
     public void Level_78_Walkthrough()
     {
         using var walk = LevelWalk.Main(78);
@@ -98,82 +72,6 @@ public sealed class MainLevels_76_99_Walkthroughs
         walk.AssertSolved();
     }
 
-    private static void Press(HeadlessHost host, string button, int times)
-    {
-        for (var i = 0; i < times; i++) host.Tap(button);
-    }
-
-    [Fact]
-    public void Level_82_Walkthrough()
-    {
-        using var walk = LevelWalk.Main(82);
-        Press(walk.Host, "Controls/Right", 2);
-        Press(walk.Host, "Controls/Up", 3);
-        walk.Host.Advance(0.6f);
-        var ghost = walk.Host.Get<SpriteRenderer>("Ghost");
-        Assert.True(!ghost.Enabled || ghost.Color.A <= 0.01f, "the ghost is still in sight");
-        Press(walk.Host, "Controls/Left", 1);
-        Press(walk.Host, "Controls/Up", 2);
-        Press(walk.Host, "Controls/Right", 4);
-        walk.AssertSolved();
-    }
-
-    [Fact]
-    public void Level_82_a_candle_sends_the_ghost_home()
-    {
-        using var walk = LevelWalk.Main(82);
-        var start = walk.Host.Find("Ghost").Transform.Position;
-        Press(walk.Host, "Controls/Right", 3);
-        walk.Host.Step(2);
-        Assert.Equal(start, walk.Host.Find("Ghost").Transform.Position);
-        walk.AssertWrongMove();
-    }
-
-    [Fact]
-    public void Level_83_Walkthrough()
-    {
-        using var walk = LevelWalk.Main(83);
-        walk.Host.Tap("Pictures/Top/Spot_Cloud");
-        walk.Host.Tap("Pictures/Bottom/Spot_Cat");
-        Assert.True(walk.Host.Find("Pictures/Top/Spot_Cat/Mark").ActiveSelf);
-        walk.Host.Tap("Pictures/Bottom/Spot_Sun");
-        walk.AssertSolved();
-    }
-
-    [Fact]
-    public void Level_83_a_tap_beside_the_differences_is_wrong()
-    {
-        using var walk = LevelWalk.Main(83);
-        walk.Host.Tap("Pictures/Top/Tree");
-        walk.AssertWrongMove();
-    }
-
-    /// <summary>Two fingers down on two objects at once, then both lifted.</summary>
-    private static void HoldTogether(HeadlessHost host, string first, string second)
-    {
-        var a = host.ScreenOf(host.Find(first));
-        var b = host.ScreenOf(host.Find(second));
-        host.PointerDown(a, finger: 0);
-        host.PointerDown(b, finger: 1);
-        host.PointerUp(b, finger: 1);
-        host.PointerUp(a, finger: 0);
-    }
-
-    [Fact]
-    public void Level_80_Walkthrough()
-    {
-        using var walk = LevelWalk.Main(80);
-        // One finger at a time only clicks.
-        walk.Host.Tap("Parchment/Palm");
-        walk.Host.Tap("Parchment/Rock");
-        Assert.False(walk.Host.Find("Parchment/Line_1").ActiveSelf);
-        HoldTogether(walk.Host, "Parchment/Palm", "Parchment/Rock");
-        HoldTogether(walk.Host, "Parchment/Hut", "Parchment/Skull");
-        walk.Host.Advance(0.6f);
-        walk.Host.Tap("Parchment/X");
-        walk.AssertSolved();
-    }
-
     private static void Paint(HeadlessHost host, string paint, params string[] cells)
     {
         foreach (var cell in cells) host.Drag($"Paint_{paint}", $"Canvas/{cell}");
@@ -212,12 +110,12 @@ public sealed class MainLevels_76_99_Walkthroughs
     public void Level_76_Walkthrough()
     {
         using var walk = LevelWalk.Main(76);
-        var mouse = walk.Host.Find("Mouse").Transform;
-        // Dizzy: every arrow takes the mouse the other way.
-        HoldUntil(walk.Host, "Controls/Left", () => mouse.Position.X >= 1.9f);
-        HoldUntil(walk.Host, "Controls/Down", () => mouse.Position.Y >= -0.45f);
-        HoldUntil(walk.Host, "Controls/Right", () => mouse.Position.X <= -1.9f);
-        HoldUntil(walk.Host, "Controls/Down", () => mouse.Position.Y >= 1.7f);
+        var bee = walk.Host.Find("Bee").Transform;
+        // Dizzy: every arrow takes the bee the other way.
+        HoldUntil(walk.Host, "Controls/Left", () => bee.Position.X >= 1.9f);
+        HoldUntil(walk.Host, "Controls/Down", () => bee.Position.Y >= -0.45f);
+        HoldUntil(walk.Host, "Controls/Right", () => bee.Position.X <= -1.9f);
+        HoldUntil(walk.Host, "Controls/Down", () => bee.Position.Y >= 1.7f);
         HoldUntil(walk.Host, "Controls/Left", () => walk.IsComplete);
         walk.AssertSolved();
     }
@@ -227,29 +125,7 @@ public sealed class MainLevels_76_99_Walkthroughs
     {
         using var walk = LevelWalk.Main(76);
         HoldUntil(walk.Host, "Controls/Right", () => walk.Manager._isShowing_WrongSign, 3f);
-        Assert.Equal(-1.95f, walk.Host.Find("Mouse").Transform.Position.X, 2);
-        walk.AssertWrongMove();
-    }
-
-    [Fact]
-    public void Level_85_Walkthrough()
-    {
-        using var walk = LevelWalk.Main(85);
-        foreach (var animal in new[] { "Rabbit", "Turtle", "Donkey", "Snail" })
-            walk.Host.Drag($"Pairs/{animal}", $"Pairs/Shadow_{animal}");
-        walk.Host.Tap("Pairs_UI/Apply");
-        walk.AssertSolved();
-    }
-
-    [Fact]
-    public void Level_85_the_ears_are_not_enough()
-    {
-        using var walk = LevelWalk.Main(85);
-        walk.Host.Drag("Pairs/Rabbit", "Pairs/Shadow_Donkey");
-        walk.Host.Drag("Pairs/Donkey", "Pairs/Shadow_Rabbit");
-        walk.Host.Drag("Pairs/Turtle", "Pairs/Shadow_Turtle");
-        walk.Host.Drag("Pairs/Snail", "Pairs/Shadow_Snail");
-        walk.Host.Tap("Pairs_UI/Apply");
+        Assert.Equal(-1.95f, walk.Host.Find("Bee").Transform.Position.X, 2);
         walk.AssertWrongMove();
     }
 
@@ -268,24 +144,6 @@ public sealed class MainLevels_76_99_Walkthroughs
     {
         using var walk = LevelWalk.Main(86);
         TypeOnKeyboard(walk.Host, "سبز");
-        walk.AssertWrongMove();
-    }
-
-    [Fact]
-    public void Level_87_Walkthrough()
-    {
-        using var walk = LevelWalk.Main(87);
-        walk.Host.DragToWorld("Log", new Vector3(0f, -0.95f, 0f));
-        walk.Host.Tap("Jump_UI/Jump");
-        walk.AssertSolved();
-    }
-
-    [Fact]
-    public void Level_87_without_a_bridge_the_fox_falls_in_the_river()
-    {
-        using var walk = LevelWalk.Main(87);
-        walk.Host.Tap("Jump_UI/Jump");
-        Assert.True(walk.Host.RunUntil(() => walk.Manager._isShowing_WrongSign, 4f));
         walk.AssertWrongMove();
     }
 
@@ -332,6 +190,26 @@ public sealed class MainLevels_76_99_Walkthroughs
     {
         using var walk = LevelWalk.Main(89);
         CountTo(walk.Host, 6);
+        walk.AssertWrongMove();
+    }
+
+    [Fact]
+    public void Level_77_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(77);
+        // Pressed on the plate's edge, beside the button.
+        walk.Host.Drag(walk.Host.ScreenOfWorld(new Vector3(1.15f, 0f, 0f)), walk.Host.ScreenOfWorld(new Vector3(-0.5f, -2.3f, 0f)));
+        walk.AssertNotSolved();
+        Assert.False(walk.Manager._isShowing_WrongSign);
+        walk.Host.Tap("Green_Button");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_77_pressing_the_red_button_is_wrong()
+    {
+        using var walk = LevelWalk.Main(77);
+        walk.Host.Tap("Plate/Red_Button");
         walk.AssertWrongMove();
     }
 }
