@@ -212,4 +212,19 @@ public sealed class MainLevels_76_99_Walkthroughs
         walk.Host.Tap("Plate/Red_Button");
         walk.AssertWrongMove();
     }
+
+    [Fact]
+    public void Level_80_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(80);
+        // The empty bucket does nothing and goes back.
+        walk.Host.DragToWorld("Bucket", new Vector3(0.2f, -0.45f, 0f));
+        walk.Host.Step(3);
+        walk.AssertNotSolved();
+        Assert.Equal(-1.8f, walk.Host.Find("Bucket").Transform.Position.X, 3);
+        walk.Host.DragToWorld("Snowman", new Vector3(0.2f, -0.45f, 0f));
+        walk.AssertSolved();
+        Assert.Null(walk.Host.TryFind("Fire"));
+        Assert.Null(walk.Host.TryFind("Snowman"));
+    }
 }
