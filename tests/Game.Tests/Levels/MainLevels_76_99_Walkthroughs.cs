@@ -227,4 +227,29 @@ public sealed class MainLevels_76_99_Walkthroughs
         Assert.Null(walk.Host.TryFind("Fire"));
         Assert.Null(walk.Host.TryFind("Snowman"));
     }
+
+    private static bool OnScreen(HeadlessHost host, string name)
+    {
+        var p = host.ScreenOf(host.Find(name));
+        return p.X is > 0f and < 540f && p.Y is > 0f and < 960f;
+    }
+
+    [Fact]
+    public void Level_82_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(82);
+        Assert.False(OnScreen(walk.Host, "Train/Wagon_6"));
+        for (var i = 0; i < 4; i++) walk.Host.Drag(new Vector2(470f, 400f), new Vector2(70f, 400f), steps: 16);
+        Assert.True(OnScreen(walk.Host, "Train/Wagon_6"));
+        CountTo(walk.Host, 6);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_82_counting_only_what_is_on_the_screen_is_wrong()
+    {
+        using var walk = LevelWalk.Main(82);
+        CountTo(walk.Host, 2);
+        walk.AssertWrongMove();
+    }
 }
