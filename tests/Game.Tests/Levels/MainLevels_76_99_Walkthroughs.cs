@@ -252,4 +252,22 @@ public sealed class MainLevels_76_99_Walkthroughs
         CountTo(walk.Host, 2);
         walk.AssertWrongMove();
     }
+
+    [Fact]
+    public void Level_83_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(83);
+        walk.Host.DragToWorld("Curtain", new Vector3(-2.3f, 1.55f, 0f));
+        Assert.True(walk.Host.Find("Curtain").Transform.Position.X < -1.5f);
+        TypeOnKeyboard(walk.Host, "گورخر");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_83_four_legs_are_not_a_horse()
+    {
+        using var walk = LevelWalk.Main(83);
+        TypeOnKeyboard(walk.Host, "اسب");
+        walk.AssertWrongMove();
+    }
 }
