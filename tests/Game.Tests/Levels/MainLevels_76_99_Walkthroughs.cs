@@ -270,4 +270,31 @@ public sealed class MainLevels_76_99_Walkthroughs
         TypeOnKeyboard(walk.Host, "اسب");
         walk.AssertWrongMove();
     }
+
+    /// <summary>Slides a horizontal drag item so that its centre ends at world x.</summary>
+    private static void SlideTo(HeadlessHost host, string item, float x)
+    {
+        var go = host.Find(item);
+        host.Drag(host.ScreenOf(go), host.ScreenOfWorld(new Vector3(x, go.Transform.Position.Y, 0f)), steps: 10);
+    }
+
+    [Fact]
+    public void Level_85_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(85);
+        walk.Host.Tap("Shelf/Pig");
+        SlideTo(walk.Host, "Hat", 1.2f);
+        walk.Host.Shake();
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_85_coins_on_the_floor_go_back_in_the_pig()
+    {
+        using var walk = LevelWalk.Main(85);
+        walk.Host.Shake();
+        Assert.True(walk.Host.RunUntil(() => walk.Manager._isShowing_WrongSign, 3f));
+        Assert.Equal(1.2f, walk.Host.Find("Saving_1").Transform.Position.X, 3);
+        walk.AssertWrongMove();
+    }
 }
