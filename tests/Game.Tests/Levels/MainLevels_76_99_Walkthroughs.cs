@@ -297,4 +297,23 @@ public sealed class MainLevels_76_99_Walkthroughs
         Assert.Equal(1.2f, walk.Host.Find("Saving_1").Transform.Position.X, 3);
         walk.AssertWrongMove();
     }
+
+    [Fact]
+    public void Level_87_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(87);
+        walk.Host.Tap("Rock");
+        walk.Host.DragToWorld("House", new Vector3(0.1f, -1.0f, 0f));
+        walk.Host.Tap("Trip_UI/Go");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_87_the_rock_stops_the_car()
+    {
+        using var walk = LevelWalk.Main(87);
+        walk.Host.Tap("Trip_UI/Go");
+        Assert.True(walk.Host.RunUntil(() => walk.Manager._isShowing_WrongSign, 4f));
+        walk.AssertWrongMove();
+    }
 }
