@@ -316,4 +316,15 @@ public sealed class MainLevels_76_99_Walkthroughs
         Assert.True(walk.Host.RunUntil(() => walk.Manager._isShowing_WrongSign, 4f));
         walk.AssertWrongMove();
     }
+
+    [Fact]
+    public void Level_90_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(90);
+        walk.Host.Tap("Balloon");
+        walk.Host.Advance(1f);
+        walk.AssertNotSolved();
+        walk.Host.DragToWorld("Cloud", new Vector3(-1.6f, 1.2f, 0f));
+        walk.AssertSolved();
+    }
 }
