@@ -327,4 +327,22 @@ public sealed class MainLevels_76_99_Walkthroughs
         walk.Host.DragToWorld("Cloud", new Vector3(-1.6f, 1.2f, 0f));
         walk.AssertSolved();
     }
+
+    [Fact]
+    public void Level_91_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(91);
+        walk.Host.DragToWorld("Barrier", new Vector3(0.6f, -0.8f, 0f));
+        walk.Host.Tap("Chase_UI/Siren");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_91_the_thief_reaching_the_flag_gets_away()
+    {
+        using var walk = LevelWalk.Main(91);
+        walk.Host.Tap("Chase_UI/Siren");
+        Assert.True(walk.Host.RunUntil(() => walk.Manager._isShowing_WrongSign, 4f));
+        walk.AssertWrongMove();
+    }
 }
