@@ -345,4 +345,22 @@ public sealed class MainLevels_76_99_Walkthroughs
         Assert.True(walk.Host.RunUntil(() => walk.Manager._isShowing_WrongSign, 4f));
         walk.AssertWrongMove();
     }
+
+    [Fact]
+    public void Level_92_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(92);
+        foreach (var rubbish in new[] { "Socks", "Banana", "Newspaper", "Bone" })
+        {
+            walk.Host.Drag(rubbish, "Bin");
+            walk.Host.Step();
+            Assert.Null(walk.Host.TryFind(rubbish));
+            Assert.False(walk.Manager._isDragging);
+        }
+        walk.Host.Advance(1f);
+        walk.AssertNotSolved();
+        SlideTo(walk.Host, "Bed", -2.5f);
+        walk.Host.Drag("Candy", "Bin");
+        walk.AssertSolved();
+    }
 }
