@@ -363,4 +363,37 @@ public sealed class MainLevels_76_99_Walkthroughs
         walk.Host.Drag("Candy", "Bin");
         walk.AssertSolved();
     }
+
+    /// <summary>Waits on the kerb until no car of the lane will reach the chick while it crosses, then crosses.</summary>
+    private static void CrossLane(HeadlessHost host, int lane, int direction, Func<Transform, bool> arrived)
+    {
+        var chick = host.Find("Chick").Transform;
+        var cars = new[] { host.Find($"Traffic/Car_{lane}_1").Transform, host.Find($"Traffic/Car_{lane}_2").Transform };
+        bool Clear() => cars.All(c =>
+        {
+            var behind = (chick.Position.X - c.Position.X) * direction;
+            return behind < -1.1f || behind > 4.2f;
+        });
+        Assert.True(host.RunUntil(Clear, 6f), $"lane {lane} never cleared");
+        HoldUntil(host, "Controls/Up", () => arrived(chick), 3f);
+    }
+
+    [Fact]
+    public void Level_93_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(93);
+        CrossLane(walk.Host, 1, +1, c => c.Position.Y >= -1.65f);
+        CrossLane(walk.Host, 2, -1, c => c.Position.Y >= -0.15f);
+        CrossLane(walk.Host, 3, +1, _ => walk.IsComplete);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_93_running_straight_across_is_wrong()
+    {
+        using var walk = LevelWalk.Main(93);
+        HoldUntil(walk.Host, "Controls/Up", () => walk.Manager._isShowing_WrongSign, 6f);
+        Assert.Equal(-3.45f, walk.Host.Find("Chick").Transform.Position.Y, 2);
+        walk.AssertWrongMove();
+    }
 }
