@@ -396,4 +396,23 @@ public sealed class MainLevels_76_99_Walkthroughs
         Assert.Equal(-3.45f, walk.Host.Find("Chick").Transform.Position.Y, 2);
         walk.AssertWrongMove();
     }
+
+    [Fact]
+    public void Level_94_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(94);
+        foreach (var season in new[] { "Spring", "Summer", "Autumn", "Winter" }) walk.Host.Tap($"Order/{season}");
+        Assert.Equal("4", walk.Host.Get<Label>("Order_UI/Badge_Winter/Text").Text);
+        walk.Host.Tap("Order_UI/Apply");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_94_starting_the_year_in_winter_is_wrong()
+    {
+        using var walk = LevelWalk.Main(94);
+        foreach (var season in new[] { "Winter", "Spring", "Summer", "Autumn" }) walk.Host.Tap($"Order/{season}");
+        walk.Host.Tap("Order_UI/Apply");
+        walk.AssertWrongMove();
+    }
 }
