@@ -415,4 +415,22 @@ public sealed class MainLevels_76_99_Walkthroughs
         walk.Host.Tap("Order_UI/Apply");
         walk.AssertWrongMove();
     }
+
+    [Fact]
+    public void Level_95_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(95);
+        walk.Host.Tap("Bat");
+        walk.AssertSolved();
+    }
+
+    [Theory]
+    [InlineData("Penguin")]
+    [InlineData("Hen")]
+    public void Level_95_a_bird_that_does_not_fly_is_still_a_bird(string bird)
+    {
+        using var walk = LevelWalk.Main(95);
+        walk.Host.Tap(bird);
+        walk.AssertWrongMove();
+    }
 }
