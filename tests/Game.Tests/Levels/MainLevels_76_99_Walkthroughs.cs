@@ -433,4 +433,19 @@ public sealed class MainLevels_76_99_Walkthroughs
         walk.Host.Tap(bird);
         walk.AssertWrongMove();
     }
+
+    [Fact]
+    public void Level_96_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(96);
+        walk.Host.Tap("Ice");
+        // Set down just above the ice, the rock only rests on it.
+        walk.Host.DragToWorld("Rock", new Vector3(0.9f, -0.7f, 0f));
+        walk.Host.Advance(1.5f);
+        walk.AssertNotSolved();
+        Assert.NotNull(walk.Host.TryFind("Ice"));
+        walk.Host.DragToWorld("Rock", new Vector3(0.9f, 2.2f, 0f));
+        walk.AssertSolved();
+        Assert.Null(walk.Host.TryFind("Ice"));
+    }
 }
