@@ -448,4 +448,22 @@ public sealed class MainLevels_76_99_Walkthroughs
         walk.AssertSolved();
         Assert.Null(walk.Host.TryFind("Ice"));
     }
+
+    [Fact]
+    public void Level_97_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(97);
+        // The header shows the level's number: that is the code.
+        Assert.Contains("97", walk.Host.Get<Label>("Level_Shell/Level_UI/Header/Title").Text);
+        TypeOnPad(walk.Host, "97");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_97_a_guessed_code_is_wrong()
+    {
+        using var walk = LevelWalk.Main(97);
+        TypeOnPad(walk.Host, "1234");
+        walk.AssertWrongMove();
+    }
 }
