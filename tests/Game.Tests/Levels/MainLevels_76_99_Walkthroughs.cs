@@ -466,4 +466,30 @@ public sealed class MainLevels_76_99_Walkthroughs
         TypeOnPad(walk.Host, "1234");
         walk.AssertWrongMove();
     }
+
+    [Fact]
+    public void Level_98_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(98);
+        // While the hats move, a tap does nothing.
+        walk.Host.Tap("Hats/Hat_B");
+        walk.AssertNotSolved();
+        Assert.False(walk.Manager._isShowing_WrongSign);
+        walk.Host.Advance(6.5f);
+        // Followed to the end, the middle hat has gone to the left.
+        Assert.Equal(-1.6f, walk.Host.Find("Hats/Hat_B").Transform.Position.X, 2);
+        walk.Host.Tap("Hats/Hat_B");
+        walk.AssertSolved();
+    }
+
+    [Theory]
+    [InlineData("Hats/Hat_A")]
+    [InlineData("Hats/Hat_C")]
+    public void Level_98_an_empty_hat_is_wrong(string hat)
+    {
+        using var walk = LevelWalk.Main(98);
+        walk.Host.Advance(6.5f);
+        walk.Host.Tap(hat);
+        walk.AssertWrongMove();
+    }
 }
