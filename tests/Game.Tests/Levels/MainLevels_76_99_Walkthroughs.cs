@@ -492,4 +492,26 @@ public sealed class MainLevels_76_99_Walkthroughs
         walk.Host.Tap(hat);
         walk.AssertWrongMove();
     }
+
+    [Fact]
+    public void Level_99_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(99);
+        walk.Host.Drag("Crown", "Mirror");
+        walk.AssertSolved();
+        // The crown is on the reflection's head now.
+        Assert.Null(walk.Host.TryFind("Mirror/Glass"));
+        Assert.Null(walk.Host.TryFind("Crown"));
+        Assert.True(walk.Host.Find("Mirror/Champion").ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData("Fox")]
+    [InlineData("Monkey")]
+    public void Level_99_the_runners_up_are_not_the_champion(string character)
+    {
+        using var walk = LevelWalk.Main(99);
+        walk.Host.Tap(character);
+        walk.AssertWrongMove();
+    }
 }
