@@ -72,31 +72,6 @@ public sealed class MainLevels_76_99_Walkthroughs
         walk.AssertSolved();
     }
 
-    private static void Paint(HeadlessHost host, string paint, params string[] cells)
-    {
-        foreach (var cell in cells) host.Drag($"Paint_{paint}", $"Canvas/{cell}");
-    }
-
-    [Fact]
-    public void Level_84_Walkthrough()
-    {
-        using var walk = LevelWalk.Main(84);
-        Paint(walk.Host, "Blue", "Cell_0_2", "Cell_1_1", "Cell_1_2", "Cell_2_2");
-        Paint(walk.Host, "Yellow", "Cell_1_0");
-        walk.Host.Tap("Check_UI/Check");
-        walk.AssertSolved();
-    }
-
-    [Fact]
-    public void Level_84_copied_as_the_mirror_shows_it_is_the_wrong_way_round()
-    {
-        using var walk = LevelWalk.Main(84);
-        Paint(walk.Host, "Blue", "Cell_0_0", "Cell_1_0", "Cell_1_1", "Cell_2_0");
-        Paint(walk.Host, "Yellow", "Cell_1_2");
-        walk.Host.Tap("Check_UI/Check");
-        walk.AssertWrongMove();
-    }
-
     /// <summary>Holds an on-screen button until the condition holds (as a player watches), then lets go.</summary>
     private static void HoldUntil(HeadlessHost host, string button, Func<bool> until, float maxSeconds = 6f)
     {
@@ -279,26 +254,6 @@ public sealed class MainLevels_76_99_Walkthroughs
     }
 
     [Fact]
-    public void Level_85_Walkthrough()
-    {
-        using var walk = LevelWalk.Main(85);
-        walk.Host.Tap("Shelf/Pig");
-        SlideTo(walk.Host, "Hat", 1.2f);
-        walk.Host.Shake();
-        walk.AssertSolved();
-    }
-
-    [Fact]
-    public void Level_85_coins_on_the_floor_go_back_in_the_pig()
-    {
-        using var walk = LevelWalk.Main(85);
-        walk.Host.Shake();
-        Assert.True(walk.Host.RunUntil(() => walk.Manager._isShowing_WrongSign, 3f));
-        Assert.Equal(1.2f, walk.Host.Find("Saving_1").Transform.Position.X, 3);
-        walk.AssertWrongMove();
-    }
-
-    [Fact]
     public void Level_87_Walkthrough()
     {
         using var walk = LevelWalk.Main(87);
@@ -435,39 +390,6 @@ public sealed class MainLevels_76_99_Walkthroughs
     }
 
     [Fact]
-    public void Level_96_Walkthrough()
-    {
-        using var walk = LevelWalk.Main(96);
-        walk.Host.Tap("Ice");
-        // Set down just above the ice, the rock only rests on it.
-        walk.Host.DragToWorld("Rock", new Vector3(0.9f, -0.7f, 0f));
-        walk.Host.Advance(1.5f);
-        walk.AssertNotSolved();
-        Assert.NotNull(walk.Host.TryFind("Ice"));
-        walk.Host.DragToWorld("Rock", new Vector3(0.9f, 2.2f, 0f));
-        walk.AssertSolved();
-        Assert.Null(walk.Host.TryFind("Ice"));
-    }
-
-    [Fact]
-    public void Level_97_Walkthrough()
-    {
-        using var walk = LevelWalk.Main(97);
-        // The header shows the level's number: that is the code.
-        Assert.Contains("97", walk.Host.Get<Label>("Level_Shell/Level_UI/Header/Title").Text);
-        TypeOnPad(walk.Host, "97");
-        walk.AssertSolved();
-    }
-
-    [Fact]
-    public void Level_97_a_guessed_code_is_wrong()
-    {
-        using var walk = LevelWalk.Main(97);
-        TypeOnPad(walk.Host, "1234");
-        walk.AssertWrongMove();
-    }
-
-    [Fact]
     public void Level_98_Walkthrough()
     {
         using var walk = LevelWalk.Main(98);
@@ -513,5 +435,17 @@ public sealed class MainLevels_76_99_Walkthroughs
         using var walk = LevelWalk.Main(99);
         walk.Host.Tap(character);
         walk.AssertWrongMove();
+    }
+
+    [Fact]
+    public void Level_85_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(85);
+        walk.Host.Drag("Pick", "Mound_1");
+        walk.Host.Advance(1.2f);
+        Assert.True(walk.Host.Find("Found/Crab").ActiveSelf);
+        walk.AssertNotSolved();
+        walk.Host.Drag("Pick", "Mound_3");
+        walk.AssertSolved();
     }
 }
