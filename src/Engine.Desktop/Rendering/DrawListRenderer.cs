@@ -214,12 +214,16 @@ public sealed class DrawListRenderer : IDisposable
         // Centre of the bitmap relative to the centre of the box, then turned with the box.
         var ox = label.OffsetX + tex.Width / 2f - boxW / 2f;
         var oy = label.OffsetY + top + tex.Height / 2f - boxH / 2f;
+        // A mirrored label (negative width) is drawn mirrored like any picture, its line mirrored in the box.
+        var effects = Flip(cmd.Size);
+        if (cmd.Size.X < 0) ox = -ox;
+        if (cmd.Size.Y < 0) oy = -oy;
         var cos = MathF.Cos(cmd.Rotation);
         var sin = MathF.Sin(cmd.Rotation);
         var pos = new XVec(cmd.Center.X + ox * cos - oy * sin, cmd.Center.Y + ox * sin + oy * cos);
         var color = label.Coloured ? new XColor(cmd.Color.A, cmd.Color.A, cmd.Color.A, cmd.Color.A) : Premultiply(cmd.Color);
         LastDrawn++;
-        _batch.Draw(tex, pos, null, color, cmd.Rotation, new XVec(tex.Width / 2f, tex.Height / 2f), 1f, SpriteEffects.None, 0f);
+        _batch.Draw(tex, pos, null, color, cmd.Rotation, new XVec(tex.Width / 2f, tex.Height / 2f), 1f, effects, 0f);
     }
 
     private void DrawCaret(DrawCommand cmd, TextTexture? label, string text, TextStyle style, float boxW, float boxH, float top, int index)

@@ -448,4 +448,22 @@ public sealed class MainLevels_76_99_Walkthroughs
         walk.Host.Drag("Pick", "Mound_3");
         walk.AssertSolved();
     }
+
+    [Fact]
+    public void Level_84_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(84);
+        // The word in the mirror is drawn flipped: its transform mirrors it.
+        Assert.True(walk.Host.Find("Question_UI/Frame/Glass/Word").Transform.LocalScale.X < 0f);
+        TypeOnKeyboard(walk.Host, "بخند");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_84_the_shapes_as_they_look_in_the_mirror_are_wrong()
+    {
+        using var walk = LevelWalk.Main(84);
+        TypeOnKeyboard(walk.Host, "عنب");
+        walk.AssertWrongMove();
+    }
 }
