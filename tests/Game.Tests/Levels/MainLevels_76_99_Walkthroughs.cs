@@ -466,4 +466,24 @@ public sealed class MainLevels_76_99_Walkthroughs
         TypeOnKeyboard(walk.Host, "عنب");
         walk.AssertWrongMove();
     }
+
+    [Fact]
+    public void Level_96_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(96);
+        // Watched for a while, one fish moves; the toys never do.
+        var toy = walk.Host.Find("Fish_2").Transform.Rotation;
+        Assert.True(walk.Host.RunUntil(() => MathF.Abs(walk.Host.Find("Fish_4").Transform.Rotation) > 3f, 4f));
+        Assert.Equal(toy, walk.Host.Find("Fish_2").Transform.Rotation);
+        walk.Host.Tap("Fish_4");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_96_a_toy_fish_is_wrong()
+    {
+        using var walk = LevelWalk.Main(96);
+        walk.Host.Tap("Fish_2");
+        walk.AssertWrongMove();
+    }
 }
