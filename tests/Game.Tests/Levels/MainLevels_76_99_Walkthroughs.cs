@@ -486,4 +486,32 @@ public sealed class MainLevels_76_99_Walkthroughs
         walk.Host.Tap("Fish_2");
         walk.AssertWrongMove();
     }
+
+    [Fact]
+    public void Level_97_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(97);
+        var host = walk.Host;
+        // One finger stays over the eyes; a second plays.
+        var eyes = host.ScreenOf(host.Find("Game_UI/Eyes"));
+        host.PointerDown(eyes, finger: 0);
+        host.Advance(1.1f);
+        var hand = host.Get<Image>("Game_UI/Robot_Hand/Hand").Picture;
+        host.Advance(1.5f);
+        Assert.Equal(hand, host.Get<Image>("Game_UI/Robot_Hand/Hand").Picture);
+        var beats = hand switch { "raised_fist" => "Paper", "raised_hand" => "Scissor", _ => "Rock" };
+        host.Tap(host.ScreenOf(host.Find($"Game_UI/Choices/{beats}")), finger: 1);
+        walk.AssertSolved();
+        host.PointerUp(eyes, finger: 0);
+    }
+
+    [Fact]
+    public void Level_97_a_robot_that_sees_always_wins()
+    {
+        using var walk = LevelWalk.Main(97);
+        walk.Host.Tap("Game_UI/Choices/Rock");
+        walk.Host.Advance(0.6f);
+        Assert.Equal("raised_hand", walk.Host.Get<Image>("Game_UI/Robot_Hand/Hand").Picture);
+        walk.AssertWrongMove();
+    }
 }
