@@ -30,6 +30,35 @@ public sealed class MainLevels_26_50_Walkthroughs
         walk.AssertSolved();
     }
 
+    // ---- 27: the monkey wants two bananas and one pineapple; a long press shows a fruit's remove button ----
+
+    [Fact]
+    public void Level_27_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(27);
+        var host = walk.Host;
+        foreach (var fruit in new[] { "Fruit/Banana_1", "Fruit/Pineapple_1" })
+        {
+            host.Hold(fruit, 3.2f);
+            Assert.True(host.Find(fruit + "/Remove").ActiveSelf, fruit + " shows no remove button after a long press.");
+            host.Advance(0.6f);   // the button pops in
+            host.Tap(fruit + "/Remove");
+            Assert.False(host.Find(fruit).ActiveSelf);
+        }
+        walk.AssertSolved();
+        Assert.True(host.Find("Fruit/Banana_2").ActiveSelf && host.Find("Fruit/Banana_3").ActiveSelf && host.Find("Fruit/Pineapple_2").ActiveSelf);
+    }
+
+    [Fact]
+    public void Level_27_a_short_press_shows_no_remove_button()
+    {
+        using var walk = LevelWalk.Main(27);
+        walk.Host.Hold("Fruit/Banana_2", 1.5f);
+        walk.Host.Advance(2f);
+        Assert.False(walk.Host.Find("Fruit/Banana_2/Remove").ActiveSelf);
+        walk.AssertNotSolved();
+    }
+
     // ---- 28: three differences ----
 
     [Fact]
