@@ -573,6 +573,7 @@ public sealed class MainLevels_01_25_Walkthroughs
     [Theory]
     [InlineData("چاله")]
     [InlineData("گودال")]
+    [InlineData("سوراخ")]
     public void Level_23_Walkthrough(string answer)
     {
         using var walk = LevelWalk.Main(23);
