@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Engine;
-using Game.Tests.Fixtures;
+using Game.Tests.fixtures;
 
 namespace Game.Tests.core;
 

@@ -1,7 +1,7 @@
 using System.Reflection;
 using System.Text.Json;
 using Engine;
-using Game.Tests.Fixtures;
+using Game.Tests.fixtures;
 
 namespace Game.Tests.core;
 

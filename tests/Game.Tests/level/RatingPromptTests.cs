@@ -1,5 +1,5 @@
 using Engine;
-using Game.Tests.Fixtures;
+using Game.Tests.fixtures;
 using static Game.Level_Item;
 
 namespace Game.Tests.level;

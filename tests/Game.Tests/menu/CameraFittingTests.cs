@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine;
-using Game.Tests.Fixtures;
+using Game.Tests.fixtures;
 
 namespace Game.Tests.menu;
 

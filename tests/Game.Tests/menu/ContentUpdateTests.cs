@@ -1,5 +1,5 @@
 using Engine;
-using Game.Tests.Fixtures;
+using Game.Tests.fixtures;
 
 namespace Game.Tests.menu;
 

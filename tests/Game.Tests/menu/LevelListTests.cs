@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine;
-using Game.Tests.Fixtures;
+using Game.Tests.fixtures;
 using static Game.Level_Item;
 
 namespace Game.Tests.menu;

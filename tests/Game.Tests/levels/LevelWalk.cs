@@ -1,0 +1,102 @@
+using Engine;
+using Game.Tests.fixtures;
+using static Game.Level_Item;
+
+namespace Game.Tests.levels;
+
+/// <summary>
+/// Plays a shipped level as a player would: a clean install whose current level is this one, the real
+/// scene from the build list, real input only. Solving is checked the way a player sees it: the level
+/// completes once, the counter moves on and the level-complete frame pays the 10 coins.
+/// </summary>
+public sealed class LevelWalk : IDisposable
+{
+    private readonly GameSandbox _sandbox = new();
+    private int _coinsAtStart;
+
+    private LevelWalk(string scene, int number, Level_Type type)
+    {
+        Scene = scene;
+        Number = number;
+        Type = type;
+        EasySave_Manager.NewGame();
+        SetCounter(type, number);
+        EasySave_Manager.SaveGame();
+        Game_Manager.selectedLevelType = type;
+        Host = new HeadlessHost();
+        var content = ContentRoot.Find();
+        new YamlSceneSource(content).Install(Host.Runtime.Scenes);
+        var slices = Path.Combine(content, "art", "ui", "slices.txt");
+        if (File.Exists(slices)) Host.Runtime.Ui.LoadSliceBorders(File.ReadAllText(slices));
+        if (!Host.LoadScene(scene))
+            throw new InvalidOperationException($"{scene} refused:\n" + string.Join("\n", Host.Log.Lines.Select(l => l.ToString())));
+        _coinsAtStart = Data._coinsCount;
+    }
+
+    /// <summary>Opens main level n as the current level and waits out the first second, when moves do not count.</summary>
+    public static LevelWalk Main(int n) => Open($"Level_{n}", n, Level_Type.Main_Levels);
+
+    public static LevelWalk Open(string scene, int number, Level_Type type)
+    {
+        var walk = new LevelWalk(scene, number, type);
+        walk.Host.Advance(1.05f);
+        return walk;
+    }
+
+    public HeadlessHost Host { get; }
+    public string Scene { get; }
+    public int Number { get; }
+    public Level_Type Type { get; }
+
+    public static EasySave_GameData Data => EasySave_Manager.gameData!;
+    public Game_Manager Manager => Game_Manager._instance ?? throw new InvalidOperationException("The level has no Game_Manager.");
+    public bool IsComplete => Manager._isLevelComplete;
+
+    /// <summary>Sounds played so far, by name, in order.</summary>
+    public IReadOnlyList<string> Sounds => Host.PlayedSounds;
+
+    /// <summary>Waits for the completion that input set off (scripts often finish after a pause), then checks the reward.</summary>
+    public void AssertSolved(float maxSeconds = 8f)
+    {
+        Assert.True(Host.RunUntil(() => IsComplete, maxSeconds), $"{Scene} did not complete.");
+        Assert.Equal(Number + 1, CounterOf(_sandbox.Reload()));
+        Host.Advance(2f + 1.5f);
+        Assert.Equal(_coinsAtStart + 10, Data._coinsCount);
+    }
+
+    /// <summary>The move just made was wrong: the wrong sign is up and the level goes on.</summary>
+    public void AssertWrongMove()
+    {
+        Assert.True(Manager._isShowing_WrongSign, $"{Scene}: no wrong sign after a wrong move.");
+        Assert.False(IsComplete, $"{Scene}: a wrong move completed the level.");
+        Host.Advance(1.05f);
+    }
+
+    public void AssertNotSolved() => Assert.False(IsComplete, $"{Scene} completed too early.");
+
+    private static void SetCounter(Level_Type type, int n)
+    {
+        var d = Data;
+        switch (type)
+        {
+            case Level_Type.Main_Levels: d._currentLevelNumber = n; break;
+            case Level_Type.Donkey: d._donkey_currentLevel = n; break;
+            case Level_Type.Math: d._math_currentLevel = n; break;
+            case Level_Type.Difference: d._differences_currentLevel = n; break;
+            case Level_Type.Challenge: d._challenges_currentLevel = n; break;
+            case Level_Type.Daily: d._daily_currentLevel = n; break;
+        }
+    }
+
+    private int CounterOf(EasySave_GameData d) => Type switch
+    {
+        Level_Type.Main_Levels => d._currentLevelNumber,
+        Level_Type.Donkey => d._donkey_currentLevel,
+        Level_Type.Math => d._math_currentLevel,
+        Level_Type.Difference => d._differences_currentLevel,
+        Level_Type.Challenge => d._challenges_currentLevel,
+        _ => d._daily_currentLevel,
+    };
+
+    public void Dispose() => _sandbox.Dispose();
+}

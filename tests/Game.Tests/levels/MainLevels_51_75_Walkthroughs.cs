@@ -1,0 +1,647 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Tests.levels;
+
+/// <summary>Main levels 51–75 played through input only, from a clean install with the level current.</summary>
+public sealed class MainLevels_51_75_Walkthroughs
+{
+    // ---- 51: gifts inside gifts, the gem in the last ----
+
+    [Fact]
+    public void Level_51_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(51);
+        foreach (var gift in new[] { "Gift_1", "Gift_2", "Gift_3", "Gift_4" })
+        {
+            walk.Host.Tap(gift);
+            walk.Host.Advance(1.1f);
+            walk.AssertNotSolved();
+        }
+        walk.Host.Tap("Gem");
+        walk.AssertSolved();
+    }
+
+    // ---- 52: repeat the order on the card ----
+
+    private static readonly string[] Level52Order = { "Grapes", "Strawberry", "Apple", "Banana", "Lemon" };
+
+    [Fact]
+    public void Level_52_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(52);
+        walk.Host.Tap("Question_UI/Start");
+        foreach (var fruit in Level52Order) walk.Host.Tap(fruit);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_52_a_wrong_fruit_midway_sends_the_player_back_to_the_start_button()
+    {
+        using var walk = LevelWalk.Main(52);
+        var level = walk.Host.Get<Level_52>("Level");
+        walk.Host.Tap("Question_UI/Start");
+        walk.Host.Tap("Grapes");
+        walk.Host.Tap("Strawberry");
+        Assert.True(walk.Host.Find("Question_UI/Steps/Step_3").ActiveSelf);
+
+        walk.Host.Tap("Lemon");
+        walk.AssertWrongMove();
+        Assert.Equal(0, level._currentItemIndex);
+        Assert.False(walk.Host.Find("Question_UI/Steps/Step_3").ActiveSelf);
+        Assert.True(walk.Host.Get<FadeGroup>("Question_UI/Start").Interactable);
+
+        // Fruit tapped before start again count for nothing; the whole order from the start solves it.
+        walk.Host.Tap("Grapes");
+        Assert.Equal(0, level._currentItemIndex);
+        walk.Host.Tap("Question_UI/Start");
+        foreach (var fruit in Level52Order) walk.Host.Tap(fruit);
+        walk.AssertSolved();
+    }
+
+    // ---- 53: the chestnut cracks under a rock dropped from high up ----
+
+    private static void DropRock(LevelWalk walk, float height)
+    {
+        var nut = walk.Host.Find("Chestnut").Transform.Position;
+        walk.Host.DragToWorld("Rock", new Vector3(nut.X, height, 0f));
+        walk.Host.Advance(1.5f);
+    }
+
+    [Fact]
+    public void Level_53_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(53);
+        walk.Host.Tap("Chestnut");
+        DropRock(walk, 2.0f);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_53_a_rock_set_down_gently_or_a_tap_cracks_nothing()
+    {
+        using var walk = LevelWalk.Main(53);
+        walk.Host.Tap("Chestnut");
+        DropRock(walk, -1.8f);
+        walk.AssertNotSolved();
+        Assert.NotNull(walk.Host.TryFind("Chestnut"));
+    }
+
+    // ---- 54: "no" written as a number is nine ----
+
+    [Fact]
+    public void Level_54_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(54);
+        TypePad(walk, "9");
+        walk.AssertSolved();
+    }
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("1")]
+    public void Level_54_a_plain_yes_or_no_number_is_wrong(string digits)
+    {
+        using var walk = LevelWalk.Main(54);
+        TypePad(walk, digits);
+        walk.AssertWrongMove();
+    }
+
+    // ---- 55: rub out the scribbles, scare the elephant off with the mouse, then race ----
+
+    private static void RubOut(LevelWalk walk, string line, int presses = 10)
+    {
+        var at = walk.Host.ScreenOf(walk.Host.Find(line));
+        for (var i = 0; i < presses; i++) walk.Host.Tap(at);
+    }
+
+    [Fact]
+    public void Level_55_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(55);
+        foreach (var s in new[] { "Scribble_1", "Scribble_2", "Scribble_3" }) RubOut(walk, s + "/Line");
+        walk.Host.Drag("Mouse", "Elephant");
+        Assert.True(walk.Host.FindComponent<Level_55_Mouse>()!._isDone);
+        Assert.Contains("Elephant", walk.Sounds);
+        Assert.True(walk.Host.RunUntil(() => walk.Host.TryFind("Elephant") == null, 3f), "The elephant did not run off.");
+        walk.Host.Tap("Question_UI/Start");
+        walk.AssertSolved(maxSeconds: 10f);
+    }
+
+    [Fact]
+    public void Level_55_a_line_goes_on_its_tenth_press_not_its_eleventh()
+    {
+        using var walk = LevelWalk.Main(55);
+        RubOut(walk, "Scribble_1/Line", 9);
+        Assert.NotNull(walk.Host.TryFind("Scribble_1/Line"));
+        Assert.Equal(0.1f, walk.Host.Get<SpriteRenderer>("Scribble_1/Line").Color.A, 3);
+        RubOut(walk, "Scribble_1/Line", 1);
+        Assert.Null(walk.Host.TryFind("Scribble_1"));
+    }
+
+    [Fact]
+    public void Level_55_racing_with_the_elephant_still_there_loses()
+    {
+        using var walk = LevelWalk.Main(55);
+        walk.Host.Tap("Question_UI/Start");
+        Assert.True(walk.Host.RunUntil(() => walk.Manager._isShowing_WrongSign, 4f));
+        walk.AssertWrongMove();
+    }
+
+    // ---- 56: the bomb goes in the bucket of water ----
+
+    [Fact]
+    public void Level_56_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(56);
+        walk.Host.Drag("Scissors", "Bomb");
+        walk.AssertNotSolved();
+        walk.Host.Drag("Bomb", "Bucket/Water");
+        walk.AssertSolved();
+        Assert.False(walk.Host.Find("Bomb").ActiveSelf);
+    }
+
+    [Fact]
+    public void Level_56_letting_go_of_the_bomb_elsewhere_is_a_wrong_move()
+    {
+        using var walk = LevelWalk.Main(56);
+        walk.Host.DragToWorld("Bomb", new Vector3(-0.5f, -1.5f, 0f));
+        walk.AssertWrongMove();
+        Assert.Equal(new Vector3(-0.9f, 1.0f, 0f), walk.Host.Find("Bomb").Transform.Position);
+    }
+
+    // ---- 57: roosters lay no eggs ----
+
+    [Fact]
+    public void Level_57_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(57);
+        walk.Host.Tap("Choices_UI/No_Egg");
+        walk.AssertSolved();
+    }
+
+    [Theory]
+    [InlineData("Right")]
+    [InlineData("Left")]
+    [InlineData("Stays")]
+    public void Level_57_a_side_for_the_egg_is_wrong(string choice)
+    {
+        using var walk = LevelWalk.Main(57);
+        walk.Host.Tap("Choices_UI/" + choice);
+        walk.AssertWrongMove();
+    }
+
+    // ---- 58: the code on the tiny note, pinched big ----
+
+    private static void TypePad(LevelWalk walk, string digits)
+    {
+        foreach (var d in digits) walk.Host.Tap("Numpad_UI/Numpad/Key_" + d);
+        walk.Host.Tap("Numpad_UI/Numpad/Accept");
+    }
+
+    [Fact]
+    public void Level_58_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(58);
+        walk.Host.Pinch(walk.Host.ScreenOf(walk.Host.Find("Sticky_Note")), 30f, 200f, holdFirstStill: true);
+        Assert.Equal(3f, walk.Host.Find("Sticky_Note").Transform.LocalScale.X, 3);
+        TypePad(walk, "5364");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_58_a_guessed_code_is_a_wrong_move()
+    {
+        using var walk = LevelWalk.Main(58);
+        TypePad(walk, "1234");
+        walk.AssertWrongMove();
+    }
+
+    // ---- 59: thirty-five on the cake, the three on the left ----
+
+    [Fact]
+    public void Level_59_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(59);
+        walk.Host.Drag("Three", "Cake/Slot_Left");
+        walk.AssertNotSolved();
+        walk.Host.Drag("Five", "Cake/Slot_Right");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_59_both_digits_must_be_in_place_at_the_same_time()
+    {
+        using var walk = LevelWalk.Main(59);
+        walk.Host.Drag("Three", "Cake/Slot_Left");
+        walk.Host.DragToWorld("Three", new Vector3(-1.5f, -1.8f, 0f));
+        walk.Host.Drag("Five", "Cake/Slot_Right");
+        walk.AssertNotSolved();
+        // The digits the wrong way round, or last year's four, change nothing either.
+        walk.Host.Drag("Four", "Cake/Slot_Left");
+        walk.AssertNotSolved();
+        walk.Host.DragToWorld("Four", new Vector3(1.5f, -1.8f, 0f));
+        walk.Host.Drag("Three", "Cake/Slot_Left");
+        walk.AssertSolved();
+    }
+
+    // ---- 60: each animal to its shadow ----
+
+    [Fact]
+    public void Level_60_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(60);
+        foreach (var a in new[] { "Cat", "Dog", "Fox", "Rabbit" }) walk.Host.Drag("Animal_" + a, "Shadow_" + a);
+        Assert.True(walk.Host.Get<FadeGroup>("Question_UI/Check").Interactable);
+        walk.Host.Tap("Question_UI/Check");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_60_the_cat_on_the_dogs_shadow_is_wrong_and_undoes_every_line()
+    {
+        using var walk = LevelWalk.Main(60);
+        walk.Host.Drag("Animal_Cat", "Shadow_Dog");
+        walk.Host.Drag("Animal_Dog", "Shadow_Cat");
+        walk.Host.Drag("Animal_Fox", "Shadow_Fox");
+        walk.Host.Drag("Animal_Rabbit", "Shadow_Rabbit");
+        walk.Host.Tap("Question_UI/Check");
+        walk.AssertWrongMove();
+        Assert.Empty(walk.Host.Get<Connect_Manager>("Pairs")._pairs_List);
+    }
+
+    // ---- 61: fly the dove over the wall into its nest ----
+
+    private static void HoldUntil(LevelWalk walk, string button, Func<bool> until, float maxSeconds)
+    {
+        var at = walk.Host.ScreenOf(walk.Host.Find(button));
+        walk.Host.PointerDown(at);
+        walk.Host.RunUntil(until, maxSeconds);
+        walk.Host.PointerUp(at);
+    }
+
+    [Fact]
+    public void Level_61_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(61);
+        var dove = walk.Host.Find("Dove").Transform;
+        HoldUntil(walk, "Controls/Up", () => dove.Position.Y > 1.2f, 4f);
+        HoldUntil(walk, "Controls/Right", () => dove.Position.X > 1.9f, 4f);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_61_landing_by_the_cat_is_a_wrong_move_and_sends_the_dove_back()
+    {
+        using var walk = LevelWalk.Main(61);
+        var dove = walk.Host.Find("Dove").Transform;
+        HoldUntil(walk, "Controls/Up", () => dove.Position.Y > 1.2f, 4f);
+        HoldUntil(walk, "Controls/Right", () => dove.Position.X > 0.9f, 4f);
+        Assert.True(walk.Host.RunUntil(() => walk.Manager._isShowing_WrongSign, 4f));
+        walk.AssertWrongMove();
+        Assert.Equal(-1.9f, dove.Position.X, 2);
+    }
+
+    // ---- 62: a "baaz" opens the door ----
+
+    [Fact]
+    public void Level_62_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(62);
+        walk.Host.Drag("Hammer", "Door/Entrance");
+        walk.Host.Drag("Umbrella", "Door/Entrance");
+        walk.AssertNotSolved();
+        walk.Host.Drag("Falcon", "Door/Entrance");
+        walk.AssertSolved();
+    }
+
+    // ---- 63: the word "thousand" beats the big digits ----
+
+    [Fact]
+    public void Level_63_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(63);
+        walk.Host.Tap("Numbers/Word_1000");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_63_the_biggest_looking_number_is_wrong()
+    {
+        using var walk = LevelWalk.Main(63);
+        walk.Host.Tap("Numbers/Big_999");
+        walk.AssertWrongMove();
+    }
+
+    // ---- 64: one sun in the sky, counting the one behind the cloud ----
+
+    [Fact]
+    public void Level_64_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(64);
+        foreach (var sun in new[] { "Sun_1", "Sun_2", "Sun_3", "Sun_4" }) walk.Host.Tap(sun);
+        walk.Host.Advance(0.5f);
+        // One sun left in sight, but another behind the cloud.
+        walk.AssertNotSolved();
+        walk.Host.DragToWorld("Cloud", new Vector3(-1.2f, -1.6f, 0f));
+        // The press that pops the last extra sun is the one that solves it.
+        walk.Host.Tap("Sun_6");
+        walk.AssertSolved();
+        Assert.NotNull(walk.Host.TryFind("Sun_5"));
+    }
+
+    // ---- 65: the snowman goes into the shade ----
+
+    [Fact]
+    public void Level_65_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(65);
+        walk.Host.Drag("Snowman", "Shade");
+        walk.AssertSolved();
+    }
+
+    // ---- 66: the two lines are the same length ----
+
+    [Fact]
+    public void Level_66_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(66);
+        walk.Host.DragToWorld("Ruler", new Vector3(0f, 1.7f, 0f));
+        walk.Host.Tap("Choices_UI/Same");
+        walk.AssertSolved();
+    }
+
+    [Theory]
+    [InlineData("Top")]
+    [InlineData("Bottom")]
+    public void Level_66_trusting_the_eye_is_wrong(string choice)
+    {
+        using var walk = LevelWalk.Main(66);
+        walk.Host.Tap("Choices_UI/" + choice);
+        walk.AssertWrongMove();
+    }
+
+    // ---- 67: write the answer: the word "answer" ----
+
+    private static void TypeKeys(LevelWalk walk, string text)
+    {
+        var keys = walk.Host.Find("Keyboard_UI/Keyboard").GetComponentsInChildren<Button>()
+            .Where(b => b.Name.StartsWith("Key_")).ToDictionary(b => b.GetComponentInChildren<Label>()!.Text, b => b.GameObject);
+        foreach (var c in text) walk.Host.Tap(keys[c.ToString()]);
+        walk.Host.Tap("Keyboard_UI/Keyboard/Accept");
+    }
+
+    [Fact]
+    public void Level_67_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(67);
+        TypeKeys(walk, "جواب");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_67_any_other_word_is_a_wrong_move()
+    {
+        using var walk = LevelWalk.Main(67);
+        TypeKeys(walk, "سوال");
+        walk.AssertWrongMove();
+    }
+
+    // ---- 68: from the fewest legs to the most ----
+
+    [Fact]
+    public void Level_68_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(68);
+        foreach (var card in new[] { "Snake", "Rooster", "Dog", "Spider" }) walk.Host.Tap("Cards/" + card);
+        walk.Host.Tap("Buttons_UI/Check");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_68_the_biggest_first_is_a_wrong_order_and_clears_the_badges()
+    {
+        using var walk = LevelWalk.Main(68);
+        foreach (var card in new[] { "Dog", "Rooster", "Spider", "Snake" }) walk.Host.Tap("Cards/" + card);
+        walk.Host.Tap("Buttons_UI/Check");
+        walk.AssertWrongMove();
+        Assert.False(walk.Host.Find("Cards/Dog/Badge").ActiveSelf);
+    }
+
+    // ---- 69: the candle melts the ice ----
+
+    [Fact]
+    public void Level_69_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(69);
+        walk.Host.Tap("Ice_Block");
+        walk.Host.Drag("Hammer", "Ice_Block");
+        walk.AssertNotSolved();
+        walk.Host.Drag("Candle", "Ice_Block");
+        walk.AssertSolved();
+        Assert.Null(walk.Host.TryFind("Ice_Block"));
+    }
+
+    // ---- 70: hold the box, lift the lid, fill it ----
+
+    /// <summary>Finger 0 on the box (or not), finger 1 on the lid moved up by <paramref name="rise"/> world units.</summary>
+    private static void LiftLid(LevelWalk walk, float rise, bool holdBox = true)
+    {
+        var h = walk.Host;
+        var box = h.ScreenOf(h.Find("Box"));
+        var lid = h.Find("Lid").Transform.Position;
+        if (holdBox) h.PointerDown(box, 0);
+        h.PointerDown(h.ScreenOfWorld(lid), 1);
+        for (var i = 1; i <= 10; i++) h.PointerMove(h.ScreenOfWorld(lid + new Vector3(0f, rise * i / 10f, 0f)), 1);
+        h.PointerUp(h.ScreenOfWorld(lid + new Vector3(0f, rise, 0f)), 1);
+        if (holdBox) h.PointerUp(box, 0);
+    }
+
+    [Fact]
+    public void Level_70_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(70);
+        // A toy dropped on the closed box goes back where it was.
+        walk.Host.Drag("Teddy", "Box/Inside");
+        Assert.True(walk.Host.Find("Teddy").ActiveSelf);
+
+        LiftLid(walk, 1.4f);
+        Assert.True(walk.Host.Get<Level_70>("Level")._isBoxOpened);
+        walk.Host.Advance(2.1f);
+        Assert.Null(walk.Host.TryFind("Lid"));
+        foreach (var toy in new[] { "Teddy", "Ball", "Yarn" }) walk.Host.Drag(toy, "Box/Inside");
+        walk.AssertSolved();
+    }
+
+    [Theory]
+    [InlineData(1.4f, false)]
+    [InlineData(0.9f, true)]
+    public void Level_70_the_lid_stays_shut_unless_the_box_is_held_and_it_is_lifted_over_a_unit(float rise, bool holdBox)
+    {
+        using var walk = LevelWalk.Main(70);
+        var start = walk.Host.Find("Lid").Transform.Position;
+        LiftLid(walk, rise, holdBox);
+        Assert.False(walk.Host.Get<Level_70>("Level")._isBoxOpened);
+        Assert.Equal(start, walk.Host.Find("Lid").Transform.Position);
+    }
+
+    // ---- 71: everybody writes "wrong" wrong ----
+
+    [Fact]
+    public void Level_71_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(71);
+        TypeKeys(walk, "غلط");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_71_the_word_right_is_wrong()
+    {
+        using var walk = LevelWalk.Main(71);
+        TypeKeys(walk, "درست");
+        walk.AssertWrongMove();
+    }
+
+    // ---- 72: a frog pinched big jumps the pond ----
+
+    [Fact]
+    public void Level_72_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(72);
+        walk.Host.Pinch(walk.Host.ScreenOf(walk.Host.Find("Frog_Game/Frog")), 30f, 160f, holdFirstStill: true);
+        Assert.True(walk.Host.Get<Fox_Holder>("Frog_Game")._canSuccess);
+        walk.Host.Tap("Jump_UI/Jump");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_72_the_little_frog_falls_in_the_water()
+    {
+        using var walk = LevelWalk.Main(72);
+        walk.Host.Tap("Jump_UI/Jump");
+        Assert.True(walk.Host.RunUntil(() => walk.Manager._isShowing_WrongSign, 4f));
+        walk.AssertWrongMove();
+    }
+
+    // ---- 73: three digits on a four-cell display, once the loose cell is binned ----
+
+    private static void Enter73(LevelWalk walk, string digits, bool accept = true)
+    {
+        foreach (var d in digits) walk.Host.Tap("Pad_UI/Pad/Key_" + d);
+        if (accept) walk.Host.Tap("Pad_UI/Pad/Accept");
+    }
+
+    private static string Shown(LevelWalk walk) =>
+        string.Concat(new[] { 4, 3, 2, 1 }.Select(i => walk.Host.Get<Label>("Digits_UI/Num_" + i).Text));
+
+    [Fact]
+    public void Level_73_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(73);
+        walk.Host.Drag("Loose_Cell", "Display");
+        Enter73(walk, "888");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_73_the_answer_on_four_cells_shows_the_levels_own_sign_and_costs_nothing()
+    {
+        using var walk = LevelWalk.Main(73);
+        Enter73(walk, "888");
+        Assert.Single(walk.Host.Scene.AllObjects(), o => o.Name == "Wrong_Sign" && o.ActiveInHierarchy);
+        Assert.False(walk.Manager._isShowing_WrongSign);
+        walk.AssertNotSolved();
+        Assert.Equal("888", Shown(walk));
+    }
+
+    [Fact]
+    public void Level_73_binning_the_cell_cuts_four_digits_to_three_and_refuses_a_fourth()
+    {
+        using var walk = LevelWalk.Main(73);
+        Enter73(walk, "1234", accept: false);
+        Assert.Equal("1234", Shown(walk));
+        walk.Host.Drag("Loose_Cell", "Display");
+        Assert.Equal("123", Shown(walk));
+        Enter73(walk, "5", accept: false);
+        Assert.Equal("123", Shown(walk));
+        walk.Host.Tap("Pad_UI/Pad/Clear");
+        Enter73(walk, "8888");
+        walk.AssertSolved();
+    }
+
+    // ---- 74: three fingers on three buttons ----
+
+    private static Vector2 Button74(LevelWalk walk, int i) => walk.Host.ScreenOf(walk.Host.Find("Button_" + i));
+
+    [Fact]
+    public void Level_74_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(74);
+        for (var i = 1; i <= 3; i++) walk.Host.PointerDown(Button74(walk, i), i - 1);
+        walk.Host.Advance(1.6f);
+        Assert.True(walk.Host.Find("Lamp_1/On").ActiveSelf && walk.Host.Find("Lamp_2/On").ActiveSelf && walk.Host.Find("Lamp_3/On").ActiveSelf);
+        for (var i = 1; i <= 3; i++) walk.Host.PointerUp(Button74(walk, i), i - 1);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_74_only_the_last_pressed_lamp_is_lit_and_the_third_button_counts_from_its_own_press()
+    {
+        using var walk = LevelWalk.Main(74);
+        var level = walk.Host.Get<Level_74>("Panel");
+        walk.Host.PointerDown(Button74(walk, 1), 0);
+        walk.Host.PointerDown(Button74(walk, 2), 1);
+        Assert.False(walk.Host.Find("Lamp_1/On").ActiveSelf);
+        Assert.True(walk.Host.Find("Lamp_2/On").ActiveSelf);
+        walk.Host.Advance(3f);
+        walk.Host.PointerDown(Button74(walk, 3), 2);
+        walk.Host.Advance(1.3f);
+        Assert.False(level._isLevelComplete);
+        // Letting go of one button resets only its own time.
+        walk.Host.PointerUp(Button74(walk, 1), 0);
+        Assert.Equal(0f, level._btn_1_downTime);
+        Assert.True(level._btn_2_downTime > 4f);
+        walk.Host.PointerDown(Button74(walk, 1), 0);
+        walk.Host.Advance(1.4f);
+        Assert.False(level._isLevelComplete);
+        walk.Host.Advance(0.2f);
+        Assert.True(level._isLevelComplete);
+        walk.AssertSolved();
+    }
+
+    // ---- 75: fish in the sign's order ----
+
+    private static void FishAt(LevelWalk walk, float x)
+    {
+        var boat = walk.Host.Find("Boat").Transform;
+        var hookX = walk.Host.Find("Boat/Hook").Transform.Position.X - boat.Position.X;
+        var side = x - hookX > boat.Position.X ? "Controls/Right" : "Controls/Left";
+        HoldUntil(walk, side, () => MathF.Abs(boat.Position.X + hookX - x) < 0.06f, 5f);
+        walk.Host.Tap("Controls/Fishing");
+        var b = walk.Host.Get<Boat>("Boat");
+        walk.Host.RunUntil(() => b._currentState == Boat.Rope_State.Idle, 6f);
+    }
+
+    [Fact]
+    public void Level_75_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(75);
+        FishAt(walk, -0.9f);
+        Assert.Equal("2", walk.Host.Get<Label>("Sign_UI/Sign/Count").Text);
+        FishAt(walk, 1.35f);
+        FishAt(walk, -1.6f);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_75_the_blue_fish_first_is_a_wrong_move_and_the_crab_sends_the_hook_back()
+    {
+        using var walk = LevelWalk.Main(75);
+        FishAt(walk, -1.6f);
+        walk.AssertWrongMove();
+        Assert.Equal("3", walk.Host.Get<Label>("Sign_UI/Sign/Count").Text);
+        FishAt(walk, 0.45f);
+        Assert.True(walk.Manager._isShowing_WrongSign);
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Engine;
+using Game.Tests.fixtures;
+using static Game.Tests.mechanics.PuzzleScene;
+
+namespace Game.Tests.mechanics;
+
+/// <summary>Panning a wide scene by dragging a handle that rides on the camera.</summary>
+public sealed class CameraDragTests : IDisposable
+{
+    private readonly GameSandbox _sandbox = new();
+    public void Dispose() => _sandbox.Dispose();
+
+    private static HeadlessHost OpenPan() => Open(s =>
+    {
+        var cam = s.RootObjects.Single(o => o.Name == "Main Camera");
+        var left = s.CreateObject("Left"); left.Transform.Position = new Vector3(-1.5f, 0, 0);
+        var right = s.CreateObject("Right"); right.Transform.Position = new Vector3(2.5f, 0, 0);
+        var handle = s.CreateObject("Handle", cam.Transform);
+        handle.Transform.LocalPosition = new Vector3(0, 0, 10f);
+        handle.AddComponent<BoxCollider2D>().Size = new Vector2(5.6f, 9.9f);
+        var pan = handle.AddComponent<Camera_Drag>();
+        pan._camera_transform = cam.Transform;
+        pan._left_limit = left.Transform;
+        pan._right_limit = right.Transform;
+    });
+
+    private static float CameraX(HeadlessHost host) => host.Find("Main Camera").Transform.Position.X;
+
+    [Fact]
+    public void Small_movements_never_pan_and_larger_ones_pan_against_the_finger()
+    {
+        var host = OpenPan();
+        var press = host.Screen(0.5f, 0);
+
+        host.PointerDown(press);
+        host.PointerMove(press + new Vector2(0.1f * 96, 0));
+        host.PointerMove(press + new Vector2(0.15f * 96, 0));
+        host.PointerMove(press + new Vector2(-0.15f * 96, 0));
+        Assert.Equal(0.5f, CameraX(host));
+        Assert.Equal(host.Find("Handle"), Level._draggedObject);
+
+        host.PointerMove(press + new Vector2(0.85f * 96, 0));       // 1.0 past the last touch: -1/1.4
+        Assert.Equal(0.5f - 1f / 1.4f, CameraX(host), 3);
+        host.PointerMove(press + new Vector2(0.1f * 96, 0));        // back inside the dead zone: no pan
+        Assert.Equal(0.5f - 1f / 1.4f, CameraX(host), 3);
+        host.PointerMove(press + new Vector2(-0.6f * 96, 0));       // 0.7 to the left: +0.5
+        Assert.Equal(0.5f - 1f / 1.4f + 0.5f, CameraX(host), 3);
+
+        host.PointerUp(press);
+        Assert.False(Level._isDragging);
+        Assert.Null(Level._draggedObject);
+        Assert.True(host.Find("Handle").GetComponent<BoxCollider2D>()!.Enabled);
+        Assert.Equal(new Vector3(0, 0, 10f), host.Find("Handle").Transform.LocalPosition);
+    }
+
+    [Theory]
+    [InlineData(1f, -1.5f)]     // the finger goes right, the camera left to the left marker
+    [InlineData(-1f, 2.5f)]
+    public void The_camera_stops_just_inside_a_marker_and_never_reaches_it(float direction, float marker)
+    {
+        var host = OpenPan();
+        var press = host.Screen(0.5f, 0);
+        const float step = 0.1f;
+
+        host.PointerDown(press);
+        for (var i = 1; i <= 80; i++) host.PointerMove(press + new Vector2(direction * step * 96 * i, 0));
+
+        var x = CameraX(host);
+        var gap = MathF.Abs(x - marker);
+        Assert.InRange(gap, 1e-5f, step / 1.4f + 1e-3f);
+        Assert.Equal(MathF.Sign(0.5f - marker), MathF.Sign(x - marker));
+    }
+}

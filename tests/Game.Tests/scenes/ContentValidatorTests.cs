@@ -1,0 +1,36 @@
+using Engine;
+using Game;
+
+namespace Game.Tests.scenes;
+
+public class ContentValidatorTests
+{
+    private static (int Code, string Output) Validate(string contentRoot)
+    {
+        var output = new StringWriter();
+        var code = ContentValidator.Run(contentRoot, output);
+        return (code, output.ToString());
+    }
+
+    [Fact]
+    public void The_shipped_build_list_is_clean()
+    {
+        var (code, output) = Validate(ContentRoot.Find());
+        Assert.True(code == 0, output);
+        Assert.Contains("all clean", output);
+    }
+
+    [Theory]
+    [InlineData("gap", "Level levels run to Level_3 but Level_2 is missing")]
+    [InlineData("listing", "build.txt:2: scene name 'Level_1' is already used on line 1")]
+    [InlineData("broken", "Level_2.yaml:4:9: unknown component 'No_Such_Behaviour'")]
+    [InlineData("no_thumbnail", "art/thumbs/Level_2.png: level 'Level_2' has no thumbnail")]
+    [InlineData("ambiguous_picture", "picture id 'coin' is both art/coin.png and art/ui/coin.png")]
+    public void A_flawed_build_is_refused_with_every_problem_printed(string fixture, string problem)
+    {
+        var (code, output) = Validate(Path.Combine(AppContext.BaseDirectory, "scenes", "fixtures", fixture));
+        Assert.Equal(1, code);
+        Assert.Contains(problem, output);
+        Assert.Contains("1 problem(s)", output);
+    }
+}
