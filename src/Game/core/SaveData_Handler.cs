@@ -8,8 +8,8 @@ namespace Game;
 /// </summary>
 public sealed class SaveData_Handler : Behaviour
 {
-    public static string fileName = "quorzel_game";
-    public static bool useEncryption = false;
+    public static readonly string fileName = "quorzel_game";
+    public static readonly bool useEncryption = false;
     public static GameData? gameData;
     public static FileDataHandler? dataHandler;
     public static SaveData_Handler? instance;

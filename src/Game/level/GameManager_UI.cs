@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Immutable;
 using Engine;
 
 namespace Game;
@@ -11,7 +12,7 @@ namespace Game;
 public sealed class GameManager_UI : Behaviour
 {
     /// <summary>Level numbers (of any category) after whose first solve the rating prompt is shown.</summary>
-    public static readonly int[] RatingPromptLevels = { 25, 35, 52, 66 };
+    public static readonly ImmutableArray<int> RatingPromptLevels = [25, 35, 52, 66];
 
     public const int LevelAward = 10;
 

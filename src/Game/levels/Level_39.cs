@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Engine;
 
 namespace Game;
@@ -6,7 +7,7 @@ namespace Game;
 public sealed class Level_39 : Behaviour
 {
     public const float CompleteDelay = 2f;
-    private static readonly string[] Readings = { "30", "300" };
+    private static readonly ImmutableArray<string> Readings = ["30", "300"];
 
     public Label? _counter;
     public int _maxIncomingTextCount;

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Engine;
 
@@ -21,7 +22,7 @@ public sealed class Arrow_Keys : Behaviour
     public GameObject? _downBtn;
     public GameObject? _actionBtn;
 
-    private static readonly Key[] Keys = { Key.Right, Key.Left, Key.Up, Key.Down, Key.Space };
+    private static readonly ImmutableArray<Key> Keys = [Key.Right, Key.Left, Key.Up, Key.Down, Key.Space];
     private readonly Vector2?[] _held = new Vector2?[Keys.Length];
 
     private GameObject? ButtonOf(int i) => i switch

@@ -25,6 +25,13 @@ public sealed class Falling_Item : Behaviour
         _remaining = count;
     }
 
+    /// <summary>No scene counted yet.</summary>
+    internal static void ResetCount()
+    {
+        _countedScene = null;
+        _remaining = 0;
+    }
+
     protected override void OnEnable()
     {
         if (_counted) return;

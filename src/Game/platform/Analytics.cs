@@ -17,6 +17,9 @@ public static class Analytics
     /// <summary>Neither an authoring run nor a build with the main menu's development switch.</summary>
     public static bool IsReleaseRun => !GamePlatform.IsEditorRun && !MainMenu_Controller.IS_DEVELOPMENT_BUILD;
 
+    /// <summary>Forgets the service, so the next event opens the default log again.</summary>
+    internal static void Reset() => _service = null;
+
     public static void Start() => Service.Start();
     public static void DesignEvent(string eventName) => Service.DesignEvent(eventName);
     public static void DesignEvent(string eventName, float value) => Service.DesignEvent(eventName, value);

@@ -20,9 +20,13 @@ public static class ContentValidator
 
         var source = new YamlSceneSource(contentRoot, types: new ComponentTypeCatalog(new[] { typeof(ContentValidator).Assembly }));
         foreach (var e in source.BuildListErrors) Report(e);
-        using (new Sandbox())
+        using (var sandbox = new Sandbox())
             foreach (var entry in source.Entries)
+            {
+                // Each scene starts on fresh statics and no record, so one scene's state never reaches the next.
+                sandbox.Fresh();
                 foreach (var line in LoadErrors(source, entry.SceneName)) Report(line);
+            }
         foreach (var line in NumberingErrors(source.Entries)) Report(line);
         foreach (var line in LevelThumbnails.MissingErrors(contentRoot, source.SceneNames)) Report(line);
         foreach (var line in AmbiguousPictureErrors(contentRoot)) Report(line);
@@ -96,21 +100,29 @@ public static class ContentValidator
     private sealed class Sandbox : IDisposable
     {
         private readonly string _dir = Path.Combine(Path.GetTempPath(), "content-check-" + Guid.NewGuid().ToString("N"));
-        private readonly ISaveStore _store = GamePlatform.SaveStore;
-        private readonly bool _editorRun = GamePlatform.IsEditorRun;
 
-        public Sandbox()
+        public Sandbox() => Directory.CreateDirectory(_dir);
+
+        /// <summary>Fresh statics and an empty folder (no record on disk either), an authoring run.</summary>
+        public void Fresh()
         {
+            GameStatics.ResetAll();
+            Remove();
             Directory.CreateDirectory(_dir);
+            GamePlatform.DataFolder = _dir;
             GamePlatform.SaveStore = new JsonFileSaveStore(() => _dir);
             GamePlatform.IsEditorRun = true;
         }
 
         public void Dispose()
         {
-            GamePlatform.SaveStore = _store;
-            GamePlatform.IsEditorRun = _editorRun;
-            try { Directory.Delete(_dir, recursive: true); } catch (IOException) { }
+            GameStatics.ResetAll();
+            Remove();
+        }
+
+        private void Remove()
+        {
+            try { if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true); } catch (IOException) { }
         }
     }
 }

@@ -30,6 +30,15 @@ public static class GamePlatform
     /// <summary>A run from the authoring tools: a missing record starts fresh, development keys work, no analytics.</summary>
     public static bool IsEditorRun { get; set; }
 
+    /// <summary>Back to a fresh run's platform: nothing set, the desktop intents.</summary>
+    internal static void Reset()
+    {
+        _dataFolder = null;
+        _saveStore = null;
+        Intents = new DesktopIntentLauncher();
+        IsEditorRun = false;
+    }
+
     public static string DefaultDataFolder()
     {
         var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);

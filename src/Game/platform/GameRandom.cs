@@ -7,6 +7,9 @@ public static class GameRandom
 
     public static void Seed(int seed) => _random = new Random(seed);
 
+    /// <summary>Unseeded again, as a fresh run draws.</summary>
+    internal static void Reset() => _random = new Random();
+
     /// <summary>A whole number in [minInclusive, maxExclusive).</summary>
     public static int Range(int minInclusive, int maxExclusive) =>
         maxExclusive <= minInclusive ? minInclusive : _random.Next(minInclusive, maxExclusive);

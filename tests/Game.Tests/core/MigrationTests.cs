@@ -21,7 +21,7 @@ public sealed class MigrationTests : IDisposable
     /// <summary>One start of the game: the loading scene runs and hands over to the menu.</summary>
     private EasySave_GameData Launch()
     {
-        GameSandbox.ResetStatics();
+        _sandbox.Restart();
         _host = StartUpScenes.Host(new ServiceSet { Preferences = _preferences });
         Assert.True(_host.LoadScene(StartUpScenes.Loading));
         _host.Advance(1.1f);
@@ -175,7 +175,7 @@ public sealed class MigrationTests : IDisposable
     [Fact]
     public void No_old_saves_leaves_the_defaults_and_the_main_menu_follows_after_one_second()
     {
-        GameSandbox.ResetStatics();
+        _sandbox.Restart();
         _host = StartUpScenes.Host(new ServiceSet { Preferences = _preferences });
         Assert.True(_host.LoadScene(StartUpScenes.Loading));
         _host.Advance(0.95f);

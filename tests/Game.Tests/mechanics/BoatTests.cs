@@ -233,7 +233,7 @@ public sealed class BoatTests : IDisposable
             Assert.NotEmpty(edge);
             Assert.All(edge, f => Assert.Equal(f.Transform.Position.X < 0, f._isMovingRight));
             Assert.All(edge, f => Assert.Equal(f._isMovingRight ? 1f : -1f, f._body!.LocalScale.X));
-            GameSandbox.ResetStatics();
+            _sandbox.Restart();
         }
         Assert.Equal(new HashSet<int> { 2, 3 }, seen);
     }
