@@ -6,7 +6,7 @@ using System.Runtime.Loader;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using Engine;
-using Game.Tests.Fixtures;
+using Game.Tests.fixtures;
 
 namespace Game.Tests.core;
 
