@@ -1,0 +1,7 @@
+namespace Companion.Hosting;
+
+public enum StorageProvider
+{
+    Sqlite,
+    Postgres,
+}

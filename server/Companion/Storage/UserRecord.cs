@@ -1,0 +1,3 @@
+namespace Companion.Storage;
+
+public sealed record UserRecord(string User, string PasswordHash, string Data);

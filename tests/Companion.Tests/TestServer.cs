@@ -1,0 +1,47 @@
+using System.Net.Http;
+
+namespace Companion.Tests;
+
+/// <summary>A real companion service on a free loopback port, with its own data folder.</summary>
+sealed class TestServer : IAsyncDisposable
+{
+    public CompanionHost Host { get; }
+    public HttpClient Http { get; }
+    public string DataDir { get; }
+
+    TestServer(CompanionHost host, string dataDir)
+    {
+        Host = host;
+        DataDir = dataDir;
+        Http = new HttpClient { BaseAddress = host.BaseAddress, Timeout = TimeSpan.FromSeconds(30) };
+    }
+
+    public static async Task<TestServer> StartAsync(Dictionary<string, string?>? settings = null, string? dataDir = null)
+    {
+        dataDir ??= Directory.CreateTempSubdirectory("companion-test-").FullName;
+        var all = new Dictionary<string, string?>
+        {
+            ["DataDir"] = dataDir,
+            ["Urls"] = "http://127.0.0.1:0",
+            // Tests are one client firing fast; the limiter has its own test.
+            ["RateLimit:PermitsPerSecond"] = "100000",
+            ["RateLimit:Burst"] = "100000",
+            // Cheap hashes keep the tests quick; the stored form is the same.
+            ["UserDatabase:HashIterations"] = "1000",
+        };
+        foreach (var (key, value) in settings ?? new()) all[key] = value;
+        return new TestServer(await CompanionHost.StartAsync(all), dataDir);
+    }
+
+    public async Task<(int Status, string Body)> GetAsync(string path)
+    {
+        using var response = await Http.GetAsync(path);
+        return ((int)response.StatusCode, await response.Content.ReadAsStringAsync());
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        Http.Dispose();
+        await Host.DisposeAsync();
+    }
+}
