@@ -6,7 +6,7 @@ namespace Engine;
 /// <summary>A value written for one field or property of a component, applied once the whole tree exists.</summary>
 internal sealed class MemberValue
 {
-    public MemberValue(MemberInfo member, YamlNode key, YamlNode node, SpecOrigin origin)
+    public MemberValue(MemberInfo member, YamlNode key, YamlNode node, DefinitionOrigin origin)
     {
         Member = member;
         Key = key;
@@ -17,5 +17,5 @@ internal sealed class MemberValue
     public MemberInfo Member { get; }
     public YamlNode Key { get; }
     public YamlNode Node { get; }
-    public SpecOrigin Origin { get; }
+    public DefinitionOrigin Origin { get; }
 }

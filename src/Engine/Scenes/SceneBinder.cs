@@ -17,7 +17,7 @@ internal sealed class SceneBinder
         _values = values;
     }
 
-    public void Build(SceneSpec def, Scene scene)
+    public void Build(SceneDefinition def, Scene scene)
     {
         scene.BackgroundColor = def.Background;
         foreach (var root in def.Roots) Create(root, scene, null);
@@ -25,7 +25,7 @@ internal sealed class SceneBinder
         foreach (var root in def.Roots) Apply(root);
     }
 
-    private void Create(ObjectSpec def, Scene scene, Transform? parent)
+    private void Create(ObjectDefinition def, Scene scene, Transform? parent)
     {
         var go = scene.CreateObject(def.Name, parent);
         go.Tag = def.Tag;
@@ -46,7 +46,7 @@ internal sealed class SceneBinder
         if (!def.Active) go.SetActive(false);
     }
 
-    private void Apply(ObjectSpec def)
+    private void Apply(ObjectDefinition def)
     {
         foreach (var c in def.Components)
         {

@@ -47,7 +47,7 @@ internal sealed class SceneFileParser
 
     private enum Mode { Define, Instance, Override }
 
-    public SceneSpec? ParseScene(string fullPath)
+    public SceneDefinition? ParseScene(string fullPath)
     {
         var file = SceneErrorList.Display(fullPath);
         var root = Load(fullPath, file);
@@ -57,8 +57,8 @@ internal sealed class SceneFileParser
             _errors.Add(file, root, "a scene file is a mapping with 'settings' and 'objects'");
             return null;
         }
-        var scene = new SceneSpec(file);
-        var origin = new SpecOrigin(file);
+        var scene = new SceneDefinition(file);
+        var origin = new DefinitionOrigin(file);
         YamlNode? settings = null, objects = null;
         foreach (var (k, v) in map.Children)
             switch (Key(k))
@@ -115,10 +115,10 @@ internal sealed class SceneFileParser
 
     // ---- settings and camera ----
 
-    private ObjectSpec ParseSettings(YamlNode? settings, SceneSpec scene, SpecOrigin origin, YamlNode sceneNode)
+    private ObjectDefinition ParseSettings(YamlNode? settings, SceneDefinition scene, DefinitionOrigin origin, YamlNode sceneNode)
     {
-        var camera = new ObjectSpec(settings ?? sceneNode, origin) { Name = "Main Camera", Tag = Tags.MainCamera };
-        var cam = new ComponentSpec(typeof(Camera), settings ?? sceneNode, origin);
+        var camera = new ObjectDefinition(settings ?? sceneNode, origin) { Name = "Main Camera", Tag = Tags.MainCamera };
+        var cam = new ComponentDefinition(typeof(Camera), settings ?? sceneNode, origin);
         camera.Components.Add(cam);
         if (settings == null || IsEmpty(settings)) return camera;
         if (settings is not YamlMappingNode map) { _errors.Add(origin.File, settings, "'settings' is a mapping"); return camera; }
@@ -142,7 +142,7 @@ internal sealed class SceneFileParser
         return camera;
     }
 
-    private void ParseCamera(YamlNode node, ObjectSpec camera, ComponentSpec cam, SpecOrigin origin)
+    private void ParseCamera(YamlNode node, ObjectDefinition camera, ComponentDefinition cam, DefinitionOrigin origin)
     {
         if (node is not YamlMappingNode map) { _errors.Add(origin.File, node, "'camera' is a mapping with size, position, components"); return; }
         foreach (var (k, v) in map.Children)
@@ -157,7 +157,7 @@ internal sealed class SceneFileParser
 
     // ---- objects ----
 
-    private ObjectSpec? ParseEntry(YamlNode node, SpecOrigin origin)
+    private ObjectDefinition? ParseEntry(YamlNode node, DefinitionOrigin origin)
     {
         if (node is not YamlMappingNode map)
         {
@@ -165,13 +165,13 @@ internal sealed class SceneFileParser
             return null;
         }
         if (Find(map, "prefab") != null) return ParseInstance(map, origin);
-        var def = new ObjectSpec(map, origin);
+        var def = new ObjectDefinition(map, origin);
         ApplyKeys(def, map, origin, Mode.Define);
         if (Find(map, "name") == null) _errors.Add(origin.File, map, "an object needs a 'name'");
         return def;
     }
 
-    private void ApplyKeys(ObjectSpec def, YamlMappingNode map, SpecOrigin origin, Mode mode)
+    private void ApplyKeys(ObjectDefinition def, YamlMappingNode map, DefinitionOrigin origin, Mode mode)
     {
         var allowed = mode switch { Mode.Define => ObjectKeys, Mode.Instance => InstanceKeys, _ => OverrideKeys };
         foreach (var (k, v) in map.Children)
@@ -240,7 +240,7 @@ internal sealed class SceneFileParser
     }
 
     /// <summary>"rect: fill": the rect covers its parent's rect exactly (the commonest UI layout).</summary>
-    private static void Fill(ComponentSpec rect, YamlNode at, SpecOrigin origin)
+    private static void Fill(ComponentDefinition rect, YamlNode at, DefinitionOrigin origin)
     {
         static YamlNode Pair(string x, string y) => new YamlSequenceNode(new YamlScalarNode(x), new YamlScalarNode(y));
         var members = SceneMembers.Of(rect.Type);
@@ -248,7 +248,7 @@ internal sealed class SceneFileParser
             if (members.TryGetValue(name, out var m)) rect.Set(new MemberValue(m, at, value, origin));
     }
 
-    private Vector3? ReadScale(YamlNode node, SpecOrigin origin)
+    private Vector3? ReadScale(YamlNode node, DefinitionOrigin origin)
     {
         if (node is YamlScalarNode)
             return Read<float>(node, origin) is { } s ? new Vector3(s, s, 1f) : null;
@@ -257,12 +257,12 @@ internal sealed class SceneFileParser
         return Read<Vector3>(node, origin);
     }
 
-    private T? Read<T>(YamlNode node, SpecOrigin origin) where T : struct =>
+    private T? Read<T>(YamlNode node, DefinitionOrigin origin) where T : struct =>
         _values.TryRead(node, typeof(T), origin, null, AssetKind.None, out var value) && value is T t ? t : null;
 
     // ---- components ----
 
-    private void ParseComponents(YamlNode node, ObjectSpec def, SpecOrigin origin, bool patch)
+    private void ParseComponents(YamlNode node, ObjectDefinition def, DefinitionOrigin origin, bool patch)
     {
         if (node is not YamlSequenceNode list)
         {
@@ -285,7 +285,7 @@ internal sealed class SceneFileParser
     }
 
     /// <summary>A component of the named type on the object: the one there when changing (an override, a shorthand), else a new one.</summary>
-    private ComponentSpec? AddOrChange(ObjectSpec def, YamlNode nameNode, string typeName, SpecOrigin origin, bool change)
+    private ComponentDefinition? AddOrChange(ObjectDefinition def, YamlNode nameNode, string typeName, DefinitionOrigin origin, bool change)
     {
         var type = _types.Resolve(typeName, out var problem);
         if (type == null) { _errors.Add(origin.File, nameNode, problem!); return null; }
@@ -302,12 +302,12 @@ internal sealed class SceneFileParser
             _errors.Add(origin.File, nameNode, $"'{def.Path}' already has a {type.Name}");
             return null;
         }
-        var component = new ComponentSpec(type, nameNode, origin);
+        var component = new ComponentDefinition(type, nameNode, origin);
         def.Components.Add(component);
         return component;
     }
 
-    private void ReadSettings(ComponentSpec component, YamlNode? settings, SpecOrigin origin)
+    private void ReadSettings(ComponentDefinition component, YamlNode? settings, DefinitionOrigin origin)
     {
         if (settings == null || IsEmpty(settings)) return;
         if (settings is not YamlMappingNode fields) { _errors.Add(origin.File, settings, $"the settings of {component.Type.Name} are a mapping: {{ setting: value }}"); return; }
@@ -319,7 +319,7 @@ internal sealed class SceneFileParser
         }
     }
 
-    private void RemoveComponents(YamlNode node, ObjectSpec def, SpecOrigin origin)
+    private void RemoveComponents(YamlNode node, ObjectDefinition def, DefinitionOrigin origin)
     {
         var names = node is YamlSequenceNode seq ? seq.Children.ToList() : new List<YamlNode> { node };
         foreach (var n in names)
@@ -332,7 +332,7 @@ internal sealed class SceneFileParser
     }
 
     /// <summary>Checks that need the object complete (overrides applied), and routes its bindings.</summary>
-    private void Finish(ObjectSpec def)
+    private void Finish(ObjectDefinition def)
     {
         if (def.Position != null && def.Components.Any(c => c.Type != typeof(Transform) && typeof(Transform).IsAssignableFrom(c.Type)))
             _errors.Add(def.PositionAt?.File ?? def.Origin.File, def.PositionAt?.Node ?? def.At, $"'{def.Path}' is laid out by its rect (AnchoredPosition, anchors), not by position");
@@ -341,7 +341,7 @@ internal sealed class SceneFileParser
     }
 
     /// <summary>Pointer and click bindings go to the object's own widget when it has one (a button's OnClick), else to PointerBindings.</summary>
-    private static void RouteEvents(ObjectSpec def)
+    private static void RouteEvents(ObjectDefinition def)
     {
         foreach (var (key, (node, origin)) in def.Events)
         {
@@ -350,7 +350,7 @@ internal sealed class SceneFileParser
                 ?? def.Components.FirstOrDefault(c => c.Type == typeof(PointerBindings));
             if (owner == null)
             {
-                owner = new ComponentSpec(typeof(PointerBindings), node, origin);
+                owner = new ComponentDefinition(typeof(PointerBindings), node, origin);
                 def.Components.Add(owner);
             }
             owner.Set(new MemberValue(SceneMembers.Of(owner.Type)[memberName], node, node, origin));
@@ -363,7 +363,7 @@ internal sealed class SceneFileParser
 
     // ---- prefabs ----
 
-    private ObjectSpec? ParseInstance(YamlMappingNode map, SpecOrigin origin)
+    private ObjectDefinition? ParseInstance(YamlMappingNode map, DefinitionOrigin origin)
     {
         var nameNode = Find(map, "prefab")!;
         var name = Scalar(nameNode) ?? "";
@@ -396,7 +396,7 @@ internal sealed class SceneFileParser
                 _errors.Add(file, root, "a prefab file holds one 'object:' (the root of the prefab)");
                 return null;
             }
-            var prefabOrigin = new SpecOrigin(file);
+            var prefabOrigin = new DefinitionOrigin(file);
             var instance = ParseEntry(top.Children.First().Value, prefabOrigin);
             if (instance == null) return null;
             prefabOrigin.Scope = instance;
@@ -409,7 +409,7 @@ internal sealed class SceneFileParser
         finally { _prefabChain.RemoveAt(_prefabChain.Count - 1); }
     }
 
-    private void ApplyOverrides(ObjectSpec instance, YamlNode node, SpecOrigin origin)
+    private void ApplyOverrides(ObjectDefinition instance, YamlNode node, DefinitionOrigin origin)
     {
         if (node is not YamlMappingNode map)
         {

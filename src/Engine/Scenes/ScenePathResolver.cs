@@ -9,16 +9,16 @@ namespace Engine;
 /// </summary>
 internal sealed class ScenePathResolver
 {
-    private readonly SceneSpec _scene;
+    private readonly SceneDefinition _scene;
     private readonly SceneErrorList _errors;
 
-    public ScenePathResolver(SceneSpec scene, SceneErrorList errors)
+    public ScenePathResolver(SceneDefinition scene, SceneErrorList errors)
     {
         _scene = scene;
         _errors = errors;
     }
 
-    public ObjectSpec? Resolve(string path, YamlNode at, SpecOrigin origin, ObjectSpec? holder)
+    public ObjectDefinition? Resolve(string path, YamlNode at, DefinitionOrigin origin, ObjectDefinition? holder)
     {
         var shown = "@" + path;
         if (path == "." || path.StartsWith("./", StringComparison.Ordinal))
@@ -29,7 +29,7 @@ internal sealed class ScenePathResolver
         var slash = path.IndexOf('/');
         var first = slash < 0 ? path : path[..slash];
         var rest = slash < 0 ? "" : path[(slash + 1)..];
-        ObjectSpec start;
+        ObjectDefinition start;
         if (origin.Scope != null)
         {
             if (first != origin.ScopeName)
@@ -50,7 +50,7 @@ internal sealed class ScenePathResolver
     }
 
     /// <summary>Follows "/"-separated child names from an object; "" or "." is the object itself.</summary>
-    public static ObjectSpec? Walk(ObjectSpec start, string relative, string shown, YamlNode at, string file, SceneErrorList errors)
+    public static ObjectDefinition? Walk(ObjectDefinition start, string relative, string shown, YamlNode at, string file, SceneErrorList errors)
     {
         if (relative is "" or ".") return start;
         var current = start;

@@ -29,7 +29,7 @@ internal sealed class SceneValueReader
     /// <summary>Resolves "@" paths; without it (while parsing) references are refused.</summary>
     public ScenePathResolver? Paths { get; set; }
 
-    public bool TryRead(YamlNode node, Type type, SpecOrigin origin, ObjectSpec? holder, AssetKind asset, out object? value)
+    public bool TryRead(YamlNode node, Type type, DefinitionOrigin origin, ObjectDefinition? holder, AssetKind asset, out object? value)
     {
         value = null;
         bool Fail(string message)
@@ -188,7 +188,7 @@ internal sealed class SceneValueReader
 
     // ---- references and bindings ----
 
-    private bool ReadReference(YamlNode node, Type type, SpecOrigin origin, ObjectSpec? holder, out object? value, Func<string, bool> fail)
+    private bool ReadReference(YamlNode node, Type type, DefinitionOrigin origin, ObjectDefinition? holder, out object? value, Func<string, bool> fail)
     {
         value = null;
         var text = Scalar(node)?.Trim();
@@ -226,7 +226,7 @@ internal sealed class SceneValueReader
         return true;
     }
 
-    private ObjectSpec? Resolve(string path, YamlNode node, SpecOrigin origin, ObjectSpec? holder, Func<string, bool> fail)
+    private ObjectDefinition? Resolve(string path, YamlNode node, DefinitionOrigin origin, ObjectDefinition? holder, Func<string, bool> fail)
     {
         if (Paths == null) { fail("a reference cannot be used here"); return null; }
         return Paths.Resolve(path, node, origin, holder);
@@ -234,7 +234,7 @@ internal sealed class SceneValueReader
 
     private static readonly Type?[] ArgumentTypes = { null, typeof(int), typeof(float), typeof(bool), typeof(string) };
 
-    private bool ReadBinding(YamlNode node, SpecOrigin origin, ObjectSpec? holder, out object? value, Func<string, bool> fail)
+    private bool ReadBinding(YamlNode node, DefinitionOrigin origin, ObjectDefinition? holder, out object? value, Func<string, bool> fail)
     {
         value = null;
         const string form = "a binding is { call: \"@Path:Component.Method\", arg: ... }";
@@ -330,7 +330,7 @@ internal sealed class SceneValueReader
     private static object EmptyList(Type type) =>
         type.IsArray ? Array.CreateInstance(type.GetElementType()!, 0) : Activator.CreateInstance(type)!;
 
-    private bool ReadList(YamlNode node, Type type, Type element, SpecOrigin origin, ObjectSpec? holder, AssetKind asset, out object? value, Func<string, bool> fail)
+    private bool ReadList(YamlNode node, Type type, Type element, DefinitionOrigin origin, ObjectDefinition? holder, AssetKind asset, out object? value, Func<string, bool> fail)
     {
         value = null;
         if (node is not YamlSequenceNode seq) return fail($"expected a list of {element.Name}, found {Shown(node)}");
@@ -361,7 +361,7 @@ internal sealed class SceneValueReader
         type.IsDefined(typeof(SerializableAttribute), false) && !type.IsPrimitive && !type.IsAbstract && type.Namespace?.StartsWith("System", StringComparison.Ordinal) != true
         && (type.IsValueType || type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) != null);
 
-    private bool ReadRecord(YamlNode node, Type type, SpecOrigin origin, ObjectSpec? holder, out object? value, Func<string, bool> fail)
+    private bool ReadRecord(YamlNode node, Type type, DefinitionOrigin origin, ObjectDefinition? holder, out object? value, Func<string, bool> fail)
     {
         value = null;
         if (node is not YamlMappingNode map) return fail($"expected a mapping of {type.Name} settings, found {Shown(node)}");

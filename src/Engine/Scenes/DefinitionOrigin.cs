@@ -4,9 +4,9 @@ namespace Engine;
 /// Where a piece of a scene was written: the file (for errors) and the root its "@" paths start from —
 /// the scene's roots for a scene file, the instance's root for a prefab file.
 /// </summary>
-internal sealed class SpecOrigin
+internal sealed class DefinitionOrigin
 {
-    public SpecOrigin(string file, ObjectSpec? scope = null, string? scopeName = null)
+    public DefinitionOrigin(string file, ObjectDefinition? scope = null, string? scopeName = null)
     {
         File = file;
         Scope = scope;
@@ -14,7 +14,7 @@ internal sealed class SpecOrigin
     }
 
     public string File { get; }
-    public ObjectSpec? Scope { get; set; }
+    public ObjectDefinition? Scope { get; set; }
 
     /// <summary>The prefab root's name as its own file writes it (instances may be renamed).</summary>
     public string? ScopeName { get; set; }

@@ -1,11 +1,11 @@
 namespace Engine;
 
 /// <summary>A parsed scene file: settings and the root objects (the camera first).</summary>
-internal sealed class SceneSpec
+internal sealed class SceneDefinition
 {
-    public SceneSpec(string file) => File = file;
+    public SceneDefinition(string file) => File = file;
 
     public string File { get; }
     public Color Background { get; set; } = new(0.93f, 0.95f, 0.97f, 1f);
-    public List<ObjectSpec> Roots { get; } = new();
+    public List<ObjectDefinition> Roots { get; } = new();
 }

@@ -3,9 +3,9 @@ using YamlDotNet.RepresentationModel;
 namespace Engine;
 
 /// <summary>A component as a scene file describes it: its type and the values for its settings, later ones winning.</summary>
-internal sealed class ComponentSpec
+internal sealed class ComponentDefinition
 {
-    public ComponentSpec(Type type, YamlNode at, SpecOrigin origin)
+    public ComponentDefinition(Type type, YamlNode at, DefinitionOrigin origin)
     {
         Type = type;
         At = at;
@@ -14,7 +14,7 @@ internal sealed class ComponentSpec
 
     public Type Type { get; }
     public YamlNode At { get; }
-    public SpecOrigin Origin { get; }
+    public DefinitionOrigin Origin { get; }
     public List<MemberValue> Values { get; } = new();
     public Component? Built { get; set; }
 
