@@ -1,20 +1,23 @@
 namespace Engine;
 
-/// <summary>The closed tag vocabulary by which behaviours recognise each other.</summary>
+/// <summary>
+/// The tag vocabulary by which behaviours recognise each other. The engine knows only its own two; the
+/// game registers its tags at start-up, and scene files may use no others.
+/// </summary>
 public static class Tags
 {
     public const string Untagged = "Untagged";
-    public const string Item_A = "Item_A";
-    public const string Item_B = "Item_B";
-    public const string Item_C = "Item_C";
-    public const string Killer = "Killer";
-    public const string Hook = "Hook";
-    public const string Water = "Water";
-    public const string Ground = "Ground";
-    public const string Player = "Player";
+    /// <summary>The camera <see cref="Camera.Main"/> finds.</summary>
     public const string MainCamera = "MainCamera";
 
-    public static readonly IReadOnlyList<string> All = new[] { Untagged, Item_A, Item_B, Item_C, Killer, Hook, Water, Ground, Player, MainCamera };
+    private static readonly string[] EngineTags = { Untagged, MainCamera };
+    private static string[] _known = EngineTags;
 
-    public static bool IsKnown(string tag) => All.Contains(tag);
+    /// <summary>The engine's tags and the registered ones, in registration order.</summary>
+    public static IReadOnlyList<string> All => _known;
+
+    /// <summary>Makes these the registered tags (replacing an earlier registration), next to the engine's own.</summary>
+    public static void Register(IEnumerable<string> tags) => _known = EngineTags.Concat(tags).Distinct(StringComparer.Ordinal).ToArray();
+
+    public static bool IsKnown(string tag) => Array.IndexOf(_known, tag) >= 0;
 }

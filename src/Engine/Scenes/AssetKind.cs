@@ -1,9 +1,11 @@
 namespace Engine;
 
-/// <summary>What a string setting names, for checking it against the content folders.</summary>
+/// <summary>What a string setting names, for checking it against the content folders (or the tags).</summary>
 internal enum AssetKind
 {
     None,
     Picture,
     Sound,
+    /// <summary>A tag name, checked against the registered tags.</summary>
+    Tag,
 }

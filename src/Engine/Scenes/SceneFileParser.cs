@@ -194,7 +194,7 @@ internal sealed class SceneFileParser
                     break;
                 case "tag":
                     if (Scalar(v) is { } tag && Tags.IsKnown(tag)) def.Tag = tag;
-                    else _errors.Add(origin.File, v, $"unknown tag {Shown(v)} (tags: {string.Join(", ", Tags.All)})");
+                    else _errors.Add(origin.File, v, SceneValueReader.UnknownTag(Scalar(v) ?? ""));
                     break;
                 case "active":
                     if (Read<bool>(v, origin) is { } active) def.Active = active;

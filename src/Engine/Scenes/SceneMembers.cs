@@ -57,6 +57,7 @@ internal static class SceneMembers
         var n = m.Name.ToLowerInvariant();
         if (n.Contains("sprite") || n.Contains("picture")) return AssetKind.Picture;
         if (n.Contains("sound")) return AssetKind.Sound;
+        if (n.EndsWith("tag", StringComparison.Ordinal)) return AssetKind.Tag;
         return AssetKind.None;
     }
 }

@@ -144,8 +144,11 @@ internal sealed class SceneValueReader
     {
         AssetKind.Picture when !_assets.HasPicture(text) => fail($"unknown picture id '{text}' (no art/{text}.png or art/ui/{text}.png)"),
         AssetKind.Sound when !_assets.HasSound(text) => fail($"unknown sound '{text}' (no sounds/{text}.wav)"),
+        AssetKind.Tag when !Tags.IsKnown(text) => fail(UnknownTag(text)),
         _ => true,
     };
+
+    public static string UnknownTag(string tag) => $"unknown tag '{tag}'{NearNames.Hint(tag, Tags.All)} (tags: {string.Join(", ", Tags.All)})";
 
     private static bool ReadEnum(YamlNode node, Type type, out object? value, Func<string, bool> fail)
     {

@@ -35,6 +35,9 @@ public static class GameStatics
         Camera_Resizer._camera_top_Point = default;
         Falling_Item.ResetCount();
 
+        // The engine's registrations.
+        GameTags.Register();
+
         // The host's services.
         GamePlatform.Reset();
         Analytics.Reset();

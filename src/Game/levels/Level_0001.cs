@@ -20,7 +20,7 @@ public sealed class Level_0001 : Behaviour
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (_isStruck || !other.CompareTag(Tags.Item_C)) return;
+        if (_isStruck || !other.CompareTag(GameTags.Item_C)) return;
         _isStruck = true;
 
         if (_dragCloud != null)

@@ -61,7 +61,7 @@ public sealed class Level_22 : Behaviour
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (!other.CompareTag(Tags.Item_A)) return;
+        if (!other.CompareTag(GameTags.Item_A)) return;
         _canClick = false;
         StopAllCoroutines();
         Audio_Manager.instance?.M_PlaySound(Sounds_Name.item_pickup);

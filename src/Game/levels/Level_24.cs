@@ -32,7 +32,7 @@ public sealed class Level_24 : Behaviour
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (!_canMove || !other.CompareTag(Tags.Item_A)) return;
+        if (!_canMove || !other.CompareTag(GameTags.Item_A)) return;
         _canMove = false;
         if (_rb != null) _rb.Velocity = Vector2.Zero;
         Audio_Manager.instance?.M_PlaySound(Sounds_Name.item_pickup);

@@ -18,7 +18,7 @@ public sealed class Level_39 : Behaviour
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (!other.CompareTag(Tags.Item_A) || _enteredText >= _maxIncomingTextCount) return;
+        if (!other.CompareTag(GameTags.Item_A) || _enteredText >= _maxIncomingTextCount) return;
         Audio_Manager.instance?.M_PlaySound(Sounds_Name.item_pickup);
         _enteredText++;
         if (_enteredText <= Readings.Length && _counter != null) _counter.Text = Readings[_enteredText - 1];

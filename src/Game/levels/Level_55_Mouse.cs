@@ -20,7 +20,7 @@ public sealed class Level_55_Mouse : Behaviour
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (_isDone || !other.CompareTag(Tags.Item_C)) return;
+        if (_isDone || !other.CompareTag(GameTags.Item_C)) return;
         _isDone = true;
 
         if (_mouseDrag != null)

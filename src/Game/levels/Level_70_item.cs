@@ -94,7 +94,7 @@ public sealed class Level_70_item : Behaviour, IPointerDownHandler, IDragHandler
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (!_isTriggerArea || _level == null || !_level._isBoxOpened || !other.CompareTag(Tags.Item_A)) return;
+        if (!_isTriggerArea || _level == null || !_level._isBoxOpened || !other.CompareTag(GameTags.Item_A)) return;
         _level.M_ItemGotInsideBox();
         other.GameObject.SetActive(false);
     }

@@ -83,7 +83,7 @@ public sealed class Level_73 : Behaviour
     // The fourth cell dropped in the bin.
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (!other.CompareTag(Tags.Item_A)) return;
+        if (!other.CompareTag(GameTags.Item_A)) return;
         Audio_Manager.instance?.M_PlaySound(Sounds_Name.item_pickup);
         var drag = other.GetComponentInParent<Drag>();
         if (drag != null)

@@ -28,14 +28,14 @@ public sealed class Boat_Rope : Behaviour
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (_boat == null) return;
-        if (other.CompareTag(Tags.Killer))
+        if (other.CompareTag(GameTags.Killer))
         {
             Audio_Manager.instance?.M_PlaySound(Sounds_Name.item_destroy);
             Game_Manager._instance?.M_LoseHeart();
             _boat.M_ReturnRope();
             _canCatchFish = false;
         }
-        else if (other.CompareTag(Tags.Hook))
+        else if (other.CompareTag(GameTags.Hook))
         {
             // The hook point is met on the way up; leaving it on release is no homecoming.
             if (_boat._currentState == Boat.Rope_State.Moving_Down) return;
@@ -43,9 +43,9 @@ public sealed class Boat_Rope : Behaviour
             _canCatchFish = true;
             Land();
         }
-        else if (other.CompareTag(Tags.Item_A) && _canCatchFish)
+        else if (other.CompareTag(GameTags.Item_A) && _canCatchFish)
             Carry(other.GetComponent<Fish>(), other.GameObject, other);
-        else if (other.CompareTag(Tags.Item_C) && _canCatchFish && _boat._currentState != Boat.Rope_State.Idle)
+        else if (other.CompareTag(GameTags.Item_C) && _canCatchFish && _boat._currentState != Boat.Rope_State.Idle)
         {
             // A part of a fish: the fish itself is the part's grandparent.
             var grandparent = other.Transform.Parent?.Parent?.GameObject;

@@ -98,8 +98,8 @@ public sealed class Car : Behaviour
 
     private void OnContact(Collider2D other)
     {
-        if (other.CompareTag(Tags.Item_A)) ReachFinish();
-        else if (other.CompareTag(Tags.Killer)) HitKiller();
+        if (other.CompareTag(GameTags.Item_A)) ReachFinish();
+        else if (other.CompareTag(GameTags.Killer)) HitKiller();
     }
 
     private void ReachFinish()

@@ -18,6 +18,6 @@ public sealed class Clock_Hand : Behaviour
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.CompareTag(Tags.Item_A)) _clock?.M_Increase_Hour();
+        if (other.CompareTag(GameTags.Item_A)) _clock?.M_Increase_Hour();
     }
 }

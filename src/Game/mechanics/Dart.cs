@@ -81,7 +81,7 @@ public sealed class Dart : Behaviour
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (!other.CompareTag(Tags.Item_C)) return;
+        if (!other.CompareTag(GameTags.Item_C)) return;
         var arrow = other.GetComponentInParent<Dart_Arrow>();
         if (arrow == null || arrow._isSticked || !arrow._isReleased) return;
         // Meeting a stuck arrow on the way in is a miss, whichever contact is told first.

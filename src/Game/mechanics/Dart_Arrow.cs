@@ -30,7 +30,7 @@ public sealed class Dart_Arrow : Behaviour
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (!other.CompareTag(Tags.Item_C)) return;
+        if (!other.CompareTag(GameTags.Item_C)) return;
         if (!_isReleased || _isSticked) return;
         var otherArrow = other.GetComponentInParent<Dart_Arrow>();
         if (otherArrow == this) return;

@@ -11,7 +11,7 @@ public sealed class DestroyByKiller : Behaviour
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (!other.CompareTag(Tags.Killer)) return;
+        if (!other.CompareTag(GameTags.Killer)) return;
         Audio_Manager.instance?.M_PlaySound(Sounds_Name.item_destroy);
         var drag = GetComponentInParent<Drag>();
         if (drag != null)

@@ -71,7 +71,7 @@ public sealed class Egg_Controller : Behaviour
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (_isLevelComplete) return;
-        if (other.CompareTag(Tags.Item_A))
+        if (other.CompareTag(GameTags.Item_A))
         {
             ClearButtons();
             if (_rb != null) _rb.Velocity = Vector2.Zero;
@@ -79,7 +79,7 @@ public sealed class Egg_Controller : Behaviour
             Game_Manager._instance?.M_LoseHeart();
             Audio_Manager.instance?.M_PlaySound(Sounds_Name.item_destroy);
         }
-        else if (other.CompareTag(Tags.Item_C))
+        else if (other.CompareTag(GameTags.Item_C))
         {
             _isLevelComplete = true;
             Game_Manager._instance?.M_LevelComplete();

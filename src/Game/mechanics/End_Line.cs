@@ -9,7 +9,7 @@ public sealed class End_Line : Behaviour
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (!other.CompareTag(Tags.Item_A)) return;
+        if (!other.CompareTag(GameTags.Item_A)) return;
         other.GameObject.GetComponentInParent<Drag>()?.M_ReleaseDrag();
         Audio_Manager.instance?.M_PlaySound(Sounds_Name.item_pickup);
         Game_Manager._instance?.M_LevelComplete();

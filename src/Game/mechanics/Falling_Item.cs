@@ -43,14 +43,14 @@ public sealed class Falling_Item : Behaviour
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.CompareTag(Tags.Killer))
+        if (other.CompareTag(GameTags.Killer))
         {
             Audio_Manager.instance?.M_PlaySound(Sounds_Name.item_destroy);
             GameObject.SetActive(false);
             (_shake ??= FindObjectOfType<Shake>(includeInactive: true))?.M_Reset_Items();
             Game_Manager._instance?.M_LoseHeart();
         }
-        else if (other.CompareTag(Tags.Item_A))
+        else if (other.CompareTag(GameTags.Item_A))
         {
             Audio_Manager.instance?.M_PlaySound(Sounds_Name.item_pickup);
             M_SetRemaining(GameObject.Scene, _remainingItems - 1);

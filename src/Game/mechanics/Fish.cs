@@ -50,6 +50,6 @@ public sealed class Fish : Behaviour
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.CompareTag(Tags.Killer)) M_DestroyFish();
+        if (other.CompareTag(GameTags.Killer)) M_DestroyFish();
     }
 }

@@ -11,11 +11,11 @@ public sealed class Fish_OutOfWater : Behaviour
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.CompareTag(Tags.Water)) _fish?.SetActive(true);
+        if (other.CompareTag(GameTags.Water)) _fish?.SetActive(true);
     }
 
     protected override void OnTriggerExit2D(Collider2D other)
     {
-        if (other.CompareTag(Tags.Water)) _fish?.SetActive(false);
+        if (other.CompareTag(GameTags.Water)) _fish?.SetActive(false);
     }
 }

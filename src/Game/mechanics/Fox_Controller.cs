@@ -23,13 +23,13 @@ public sealed class Fox_Controller : Behaviour
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (_foxHolder == null) return;
-        if (other.CompareTag(Tags.Item_A) && _foxHolder._canSuccess)
+        if (other.CompareTag(GameTags.Item_A) && _foxHolder._canSuccess)
         {
             Game_Manager._instance?.M_LevelComplete();
             _foxHolder.M_Stop_Fox();
         }
-        else if (other.CompareTag(Tags.Item_B) && _isValley_Filled) _foxHolder.M_Change_Path();
-        else if (other.CompareTag(Tags.Killer))
+        else if (other.CompareTag(GameTags.Item_B) && _isValley_Filled) _foxHolder.M_Change_Path();
+        else if (other.CompareTag(GameTags.Killer))
         {
             Audio_Manager.instance?.M_PlaySound(Sounds_Name.item_destroy);
             Game_Manager._instance?.M_LoseHeart();

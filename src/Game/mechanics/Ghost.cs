@@ -23,12 +23,12 @@ public sealed class Ghost : Behaviour
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (_manager == null) return;
-        if (other.CompareTag(Tags.Killer))
+        if (other.CompareTag(GameTags.Killer))
         {
             Audio_Manager.instance?.M_PlaySound(Sounds_Name.item_destroy);
             _manager.M_KillGhost();
         }
-        else if (other.CompareTag(Tags.Item_A))
+        else if (other.CompareTag(GameTags.Item_A))
         {
             Audio_Manager.instance?.M_PlaySound(Sounds_Name.item_pickup);
             _manager.M_ShowBody();

@@ -98,8 +98,8 @@ public sealed class Platformer : Behaviour
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (!_canCheckTriggers) return;
-        if (other.CompareTag(Tags.Killer)) M_Reset();
-        else if (other.CompareTag(Tags.Item_C))
+        if (other.CompareTag(GameTags.Killer)) M_Reset();
+        else if (other.CompareTag(GameTags.Item_C))
         {
             Game_Manager._instance?.M_LevelComplete();
             ClearButtons();

@@ -42,7 +42,7 @@ public sealed class RockPaper_Item : Behaviour
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (!other.CompareTag(Tags.Item_A) || !IsDragged) return;
+        if (!other.CompareTag(GameTags.Item_A) || !IsDragged) return;
         if (_manager != null && _manager._isResetting) return;
         var target = other.GetComponent<RockPaper_Item>() ?? other.GetComponentInParent<RockPaper_Item>();
         if (target == null || target == this) return;

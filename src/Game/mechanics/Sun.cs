@@ -21,14 +21,14 @@ public sealed class Sun : Behaviour
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (!other.CompareTag(Tags.Item_C)) return;
+        if (!other.CompareTag(GameTags.Item_C)) return;
         if (!_enteredClouds.Contains(other.GameObject)) _enteredClouds.Add(other.GameObject);
         M_Check_Clouds();
     }
 
     protected override void OnTriggerExit2D(Collider2D other)
     {
-        if (other.CompareTag(Tags.Item_C)) _enteredClouds.Remove(other.GameObject);
+        if (other.CompareTag(GameTags.Item_C)) _enteredClouds.Remove(other.GameObject);
     }
 
     public void M_Check_Clouds()

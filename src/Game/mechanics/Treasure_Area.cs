@@ -15,7 +15,7 @@ public sealed class Treasure_Area : Behaviour
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (_isTReasureFound || !other.CompareTag(Tags.Item_A)) return;
+        if (_isTReasureFound || !other.CompareTag(GameTags.Item_A)) return;
         _isTReasureFound = true;
         var map = FindObjectOfType<Map_Manager>();
         if (map != null) map._isTreasureFounded = true;

@@ -13,11 +13,11 @@ public sealed class Valley_Area : Behaviour
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.CompareTag(Tags.Item_B) && _fox != null) _fox._isValley_Filled = true;
+        if (other.CompareTag(GameTags.Item_B) && _fox != null) _fox._isValley_Filled = true;
     }
 
     protected override void OnTriggerExit2D(Collider2D other)
     {
-        if (other.CompareTag(Tags.Item_B) && _fox != null) _fox._isValley_Filled = false;
+        if (other.CompareTag(GameTags.Item_B) && _fox != null) _fox._isValley_Filled = false;
     }
 }

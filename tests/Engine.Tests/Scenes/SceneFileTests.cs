@@ -49,7 +49,7 @@ public class SceneFileTests
     {
         var host = Loaded("values");
         var holder = host.Find("Holder");
-        Assert.Equal(Tags.Item_A, holder.Tag);
+        Assert.Equal("Item_A", holder.Tag);
         Assert.Equal(new Vector3(1.5f, -2, 3), holder.Transform.LocalPosition);
         Assert.Equal(45f, holder.Transform.LocalRotation);
         Assert.Equal(new Vector3(2, 2, 1), holder.Transform.LocalScale);

@@ -3,6 +3,9 @@ namespace Engine.Tests.Scenes;
 /// <summary>The fixture content folder (scenes, prefabs, a tiny art and sounds folder) copied next to the tests.</summary>
 internal static class SceneFixtures
 {
+    // The fixture scenes' own vocabulary, as a game registers its tags.
+    static SceneFixtures() => Tags.Register(new[] { "Item_A" });
+
     public static string Root => Path.Combine(AppContext.BaseDirectory, "Scenes", "Fixtures");
 
     public static ComponentTypeCatalog Types() => new(new[] { typeof(Tally).Assembly });

@@ -18,11 +18,11 @@ public sealed class Level_92Tests : IDisposable
         var stand = s.CreateObject("Stand");
         var bin = Box(s, "Bin", Vector2.Zero, new Vector2(1f, 1f), stand.Transform, trigger: true);
         var item = bin.AddComponent<Level_92_Item>();
-        item._targetTag = Tags.Item_A;
+        item._targetTag = GameTags.Item_A;
         item._destroyIteslf = destroyItself;
         item._hasParent = hasParent;
         foreach (var (name, x) in new[] { ("Sock", -2f), ("Peel", 2f) })
-            Sensor(s, Item(s, name, new Vector2(x, -2f)).GameObject, Tags.Item_A);
+            Sensor(s, Item(s, name, new Vector2(x, -2f)).GameObject, GameTags.Item_A);
     });
 
     [Theory]

@@ -17,7 +17,7 @@ public sealed class BoatTests : IDisposable
         var boat = Mover(s, "Boat", new Vector2(0, 3), 0.6f);
         var steering = boat.AddComponent<Platformer>();
         steering._moveSpeed = 4f;
-        var hook = Box(s, "Hook", new Vector2(0, 2.7f), new Vector2(0.3f, 0.2f), boat.Transform, trigger: true, tag: Tags.Hook);
+        var hook = Box(s, "Hook", new Vector2(0, 2.7f), new Vector2(0.3f, 0.2f), boat.Transform, trigger: true, tag: GameTags.Hook);
         var rope = s.CreateObject("Rope", boat.Transform);
         rope.Transform.Position = new Vector3(0, 2.7f, 0);
         rope.AddComponent<CircleCollider2D>().IsTrigger = true;
@@ -53,7 +53,7 @@ public sealed class BoatTests : IDisposable
 
     private static GameObject AddFish(Scene s, string name, string color, Vector2 at, float speed = 0f)
     {
-        var go = Mover(s, name, at, 0.3f, Tags.Item_A);
+        var go = Mover(s, name, at, 0.3f, GameTags.Item_A);
         go.GetComponent<BoxCollider2D>()!.IsTrigger = true;
         var f = go.AddComponent<Fish>();
         f._color = color;
@@ -143,7 +143,7 @@ public sealed class BoatTests : IDisposable
     {
         var host = Lake(s =>
         {
-            Box(s, "Jelly", new Vector2(0, 1.5f), new Vector2(0.3f, 0.3f), trigger: true, tag: Tags.Killer);
+            Box(s, "Jelly", new Vector2(0, 1.5f), new Vector2(0.3f, 0.3f), trigger: true, tag: GameTags.Killer);
             AddFish(s, "Under", "Red", new Vector2(0, 0.8f));
         }, "Red");
         var boat = host.Get<Boat>("Boat");
@@ -168,7 +168,7 @@ public sealed class BoatTests : IDisposable
             var fish = Mover(s, "Eel", new Vector2(0, 1), 0.2f);
             fish.AddComponent<Fish>()._color = "Green";
             var body = s.CreateObject("Body", fish.Transform);
-            Box(s, "Fin", new Vector2(0, 1.2f), new Vector2(0.3f, 0.2f), body.Transform, trigger: true, tag: Tags.Item_C);
+            Box(s, "Fin", new Vector2(0, 1.2f), new Vector2(0.3f, 0.2f), body.Transform, trigger: true, tag: GameTags.Item_C);
         }, "Green");
 
         host.Press("Fishing");
@@ -185,7 +185,7 @@ public sealed class BoatTests : IDisposable
         var host = Lake(s =>
         {
             var stray = s.CreateObject("Stray");
-            Box(s, "Fin", new Vector2(0, 1f), new Vector2(0.3f, 0.3f), stray.Transform, trigger: true, tag: Tags.Item_C);
+            Box(s, "Fin", new Vector2(0, 1f), new Vector2(0.3f, 0.3f), stray.Transform, trigger: true, tag: GameTags.Item_C);
         }, "Purple");
         Assert.Contains("Fish Color not found....", GameSandbox.LogLines);
         Assert.Equal(new Color(0, 0, 0, 1), host.Get<Image>("Canvas/Icon").Color);
@@ -250,7 +250,7 @@ public sealed class BoatTests : IDisposable
     {
         var host = Open(s =>
         {
-            Box(s, "Sea", new Vector2(0, -2), new Vector2(6, 3), trigger: true, tag: Tags.Water);
+            Box(s, "Sea", new Vector2(0, -2), new Vector2(6, 3), trigger: true, tag: GameTags.Water);
             var jumper = Item(s, "Jumper", new Vector2(0, -2)).GameObject;
             var sensor = Sensor(s, jumper, Tags.Untagged);
             var swimming = s.CreateObject("Swimming", jumper.Transform);

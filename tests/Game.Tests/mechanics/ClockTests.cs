@@ -31,7 +31,7 @@ public sealed class ClockTests : IDisposable
         clock._minute_hand = minute.Transform;
 
         var marker = s.CreateObject("Twelve", face.Transform);
-        marker.Tag = Tags.Item_A;
+        marker.Tag = GameTags.Item_A;
         marker.Transform.LocalPosition = new Vector3(0f, 1.7f, 0f);
         var box = marker.AddComponent<BoxCollider2D>();
         box.Size = new Vector2(0.2f, 0.2f);

@@ -24,7 +24,7 @@ public sealed class DropTargetTests : IDisposable
         var host = Open(s =>
         {
             var item = Item(s, "Item", new Vector2(-1, 0), d => d._returnToFirstPos = true).GameObject;
-            Sensor(s, item, Tags.Item_A);
+            Sensor(s, item, GameTags.Item_A);
             Box(s, "Line", new Vector2(1.5f, 0), new Vector2(0.5f, 4f), trigger: true).AddComponent<End_Line>();
         });
 
@@ -48,8 +48,8 @@ public sealed class DropTargetTests : IDisposable
         var host = Open(s =>
         {
             var item = Item(s, "Item", new Vector2(-1, 0), d => d._hasPunish_AfterRelease = true).GameObject;
-            Sensor(s, item, Tags.Item_B).AddComponent<DestroyByKiller>()._afterDestroy_levelComplete = completes;
-            Box(s, "Spikes", new Vector2(1.5f, 0), new Vector2(0.5f, 4f), trigger: true, tag: Tags.Killer);
+            Sensor(s, item, GameTags.Item_B).AddComponent<DestroyByKiller>()._afterDestroy_levelComplete = completes;
+            Box(s, "Spikes", new Vector2(1.5f, 0), new Vector2(0.5f, 4f), trigger: true, tag: GameTags.Killer);
         });
 
         DragOntoTarget(host);
@@ -74,11 +74,11 @@ public sealed class DropTargetTests : IDisposable
         var host = Open(s =>
         {
             var item = Item(s, "Item", new Vector2(-1, 0)).GameObject;
-            Sensor(s, item, Tags.Item_B);
+            Sensor(s, item, GameTags.Item_B);
             var holder = s.CreateObject("Holder");
             var target = Box(s, "Target", new Vector2(1.5f, 0), new Vector2(0.5f, 4f), holder.Transform, trigger: true);
             var d = target.AddComponent<DestroyByTag>();
-            d._killerTag = Tags.Item_B;
+            d._killerTag = GameTags.Item_B;
             d._levelComplete_AfterDestroy = complete;
             d._punishment_AfterDestroy = punish;
             d._hasParent = hasParent;
@@ -98,10 +98,10 @@ public sealed class DropTargetTests : IDisposable
         var host = Open(s =>
         {
             var item = Item(s, "Item", new Vector2(-1, 0)).GameObject;
-            var d = Sensor(s, item, Tags.Item_B).AddComponent<DestroyByTag>();
-            d._killerTag = Tags.Killer;
+            var d = Sensor(s, item, GameTags.Item_B).AddComponent<DestroyByTag>();
+            d._killerTag = GameTags.Killer;
             d._hasParent = true;
-            Box(s, "Spikes", new Vector2(1.5f, 0), new Vector2(0.5f, 4f), trigger: true, tag: Tags.Killer);
+            Box(s, "Spikes", new Vector2(1.5f, 0), new Vector2(0.5f, 4f), trigger: true, tag: GameTags.Killer);
             Item(s, "Other", new Vector2(-1, -2));
         });
 

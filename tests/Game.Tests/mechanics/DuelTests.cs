@@ -178,7 +178,7 @@ public sealed class DuelTests : IDisposable
         foreach (var (name, type, x) in new[] { ("Rock", RockPaper_Item.Type.Rock, -2f), ("Paper", RockPaper_Item.Type.Paper, 0f), ("Scissor", RockPaper_Item.Type.Scissor, 2f) })
         {
             var piece = Item(s, name, new Vector2(x, 0)).GameObject;
-            Sensor(s, piece, Tags.Item_A, 0.6f).AddComponent<RockPaper_Item>()._type = type;
+            Sensor(s, piece, GameTags.Item_A, 0.6f).AddComponent<RockPaper_Item>()._type = type;
         }
     });
 

@@ -26,9 +26,9 @@ public sealed class FoxTests : IDisposable
         holder._touch_blocker = s.CreateObject("JumpBlocker");
         holder._touch_blocker.SetActive(false);
         Box(s, "Valley", new Vector2(0, -1), new Vector2(1.5f, 1.2f), trigger: true).AddComponent<Valley_Area>();
-        Box(s, "Pit", new Vector2(0.5f, -2.5f), new Vector2(1f, 0.3f), trigger: true, tag: Tags.Killer);
-        Box(s, "Den", new Vector2(2, 0), new Vector2(0.3f, 0.3f), trigger: true, tag: Tags.Item_A);
-        Sensor(s, Item(s, "Log", new Vector2(-2, 3)).GameObject, Tags.Item_B, 0.6f);
+        Box(s, "Pit", new Vector2(0.5f, -2.5f), new Vector2(1f, 0.3f), trigger: true, tag: GameTags.Killer);
+        Box(s, "Den", new Vector2(2, 0), new Vector2(0.3f, 0.3f), trigger: true, tag: GameTags.Item_A);
+        Sensor(s, Item(s, "Log", new Vector2(-2, 3)).GameObject, GameTags.Item_B, 0.6f);
         holder._jumpBtn = TapButton(s, Canvas(s), "JumpBtn", new Vector2(0, -750), holder, "M_Jump");
     });
 

@@ -21,8 +21,8 @@ public sealed class GhostTests : IDisposable
         var manager = s.CreateObject("Grid").AddComponent<Ghost_Manager>();
         manager._ghost = ghost.Transform;
         manager._ghostBody = body;
-        Box(s, "Pit", new Vector2(2.25f, 0.75f), new Vector2(0.3f, 0.3f), trigger: true, tag: Tags.Killer);
-        Box(s, "Home", new Vector2(-1.5f, 0), new Vector2(0.3f, 0.3f), trigger: true, tag: Tags.Item_A);
+        Box(s, "Pit", new Vector2(2.25f, 0.75f), new Vector2(0.3f, 0.3f), trigger: true, tag: GameTags.Killer);
+        Box(s, "Home", new Vector2(-1.5f, 0), new Vector2(0.3f, 0.3f), trigger: true, tag: GameTags.Item_A);
         var canvas = Canvas(s);
         foreach (var (dir, x, y) in new[] { ("Right", 300, -750), ("Left", -300, -750), ("Up", 0, -550) })
             TapButton(s, canvas, dir, new Vector2(x, y), manager, "M_Move", dir);

@@ -64,13 +64,13 @@ public sealed class HealthTests : IDisposable
             h._hurtByClick = false;
             h._health = 1;
             h._canHurtByItems = true;
-            h._targetTag = Tags.Item_B;
+            h._targetTag = GameTags.Item_B;
             h._hasLimitVelocity = true;
             h._limitVelocoty = 4f;
         }, s =>
         {
             var ball = s.CreateObject("Ball");
-            ball.Tag = Tags.Item_B;
+            ball.Tag = GameTags.Item_B;
             ball.Transform.Position = new Vector3(0, 0.5f + 0.2f + dropHeight, 0);
             ball.AddComponent<CircleCollider2D>().Radius = 0.2f;
             ball.AddComponent<Rigidbody2D>();

@@ -17,7 +17,7 @@ public sealed class KnifeTargetTests : IDisposable
         var templates = s.CreateObject("Knives");
         templates.SetActive(false);
         var knife = s.CreateObject("Knife", templates.Transform);
-        knife.Tag = Tags.Item_C;
+        knife.Tag = GameTags.Item_C;
         var blade = knife.AddComponent<BoxCollider2D>();
         blade.Size = new Vector2(0.12f, 0.8f);
         blade.Offset = new Vector2(0, -0.4f);

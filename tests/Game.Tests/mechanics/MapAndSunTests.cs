@@ -81,7 +81,7 @@ public sealed class MapAndSunTests : IDisposable
             var treasure = s.CreateObject("Treasure");
             treasure.SetActive(false);
             Box(s, "Dig_Site", new Vector2(1.5f, 0), new Vector2(1f, 1f), trigger: true).AddComponent<Treasure_Area>()._treasure_spot = treasure;
-            Sensor(s, Item(s, "Shovel", new Vector2(-1.5f, 0)).GameObject, Tags.Item_A);
+            Sensor(s, Item(s, "Shovel", new Vector2(-1.5f, 0)).GameObject, GameTags.Item_A);
         });
 
         host.DragToWorld("Shovel", new Vector3(1.5f, 0, 0), steps: 8);
@@ -100,7 +100,7 @@ public sealed class MapAndSunTests : IDisposable
         sun._rainHolder = s.CreateObject("Rain");
         sun._rainHolder.SetActive(false);
         foreach (var (name, x) in new[] { ("Cloud_1", -2f), ("Cloud_2", 2f) })
-            Sensor(s, Item(s, name, new Vector2(x, -1)).GameObject, Tags.Item_C, 0.6f);
+            Sensor(s, Item(s, name, new Vector2(x, -1)).GameObject, GameTags.Item_C, 0.6f);
     });
 
     [Fact]

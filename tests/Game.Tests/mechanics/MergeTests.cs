@@ -15,11 +15,11 @@ public sealed class MergeTests : IDisposable
     {
         var a = Item(s, "Dragged", new Vector2(-1, 0)).GameObject;
         a.Transform.LocalScale = new Vector3(dragged, dragged, 1);
-        Sensor(s, a, Tags.Item_C).AddComponent<Merge>()._targetTag = Tags.Item_C;
+        Sensor(s, a, GameTags.Item_C).AddComponent<Merge>()._targetTag = GameTags.Item_C;
         var b = Item(s, "Other", new Vector2(1.5f, 0)).GameObject;
         b.Transform.LocalScale = new Vector3(other, other, 1);
-        var m = Sensor(s, b, Tags.Item_C).AddComponent<Merge>();
-        m._targetTag = Tags.Item_C;
+        var m = Sensor(s, b, GameTags.Item_C).AddComponent<Merge>();
+        m._targetTag = GameTags.Item_C;
         m._canBeMerged = otherMergeable;
     });
 

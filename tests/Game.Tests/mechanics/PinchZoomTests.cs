@@ -20,7 +20,7 @@ public sealed class PinchZoomTests : IDisposable
         pinch._canGetSmaller = smaller;
         pinch._enableObjectAfterMaxZoom = true;
         pinch._objectToEnable = shown;
-        var blob = Sensor(s, item, Tags.Item_C).AddComponent<Merge>();
+        var blob = Sensor(s, item, GameTags.Item_C).AddComponent<Merge>();
         blob._canBeMerged = false;
     });
 

@@ -29,7 +29,7 @@ public sealed class RaceTests : IDisposable
         var manager = s.CreateObject("Race").AddComponent<Cars_Manager>();
         manager._touchBlocker = s.CreateObject("RaceBlocker");
         extra?.Invoke(s, manager);
-        Box(s, "Finish", new Vector2(finishX, 0), new Vector2(0.2f, 6f), trigger: true, tag: Tags.Item_A);
+        Box(s, "Finish", new Vector2(finishX, 0), new Vector2(0.2f, 6f), trigger: true, tag: GameTags.Item_A);
         manager._startBtn = TapButton(s, Canvas(s), "Start", new Vector2(0, -750), manager, "M_Start");
     });
 
@@ -40,7 +40,7 @@ public sealed class RaceTests : IDisposable
         {
             m._carsList.Add(AddCar(s, "Hare", 1.5f, 150f));
             m._carsList.Add(AddCar(s, "Tortoise", -1.5f, 100f, winner: true));
-            Sensor(s, Item(s, "Flag", new Vector2(-2f, 3.5f)).GameObject, Tags.Item_A);
+            Sensor(s, Item(s, "Flag", new Vector2(-2f, 3.5f)).GameObject, GameTags.Item_A);
         });
         var manager = host.Get<Cars_Manager>("Race");
         var start = host.Get<FadeGroup>("Start");
@@ -137,7 +137,7 @@ public sealed class RaceTests : IDisposable
             car._resetByKiller = reset;
             car._levelComplete_ByKiller = complete;
             m._carsList.Add(car);
-            Box(s, "Wall", new Vector2(1f, 0), new Vector2(0.2f, 2f), tag: Tags.Killer);
+            Box(s, "Wall", new Vector2(1f, 0), new Vector2(0.2f, 2f), tag: GameTags.Killer);
         }, finishX: 4f);
         var car = host.Find("Donkey_Car");
 

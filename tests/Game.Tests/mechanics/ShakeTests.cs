@@ -58,7 +58,7 @@ public sealed class ShakeTests : IDisposable
     [Fact]
     public void A_drop_onto_the_ground_returns_every_item_and_rearms_the_first()
     {
-        var host = OpenShelf(3, s => Box(s, "Ground", new Vector2(0, -1), new Vector2(8, 0.5f), trigger: true, tag: Tags.Killer));
+        var host = OpenShelf(3, s => Box(s, "Ground", new Vector2(0, -1), new Vector2(8, 0.5f), trigger: true, tag: GameTags.Killer));
         var shake = host.FindComponent<Shake>()!;
 
         host.Shake();
@@ -84,7 +84,7 @@ public sealed class ShakeTests : IDisposable
     [Fact]
     public void Catching_every_item_solves_once_and_a_replay_counts_afresh()
     {
-        static void Catcher(Scene s) => Box(s, "Basket", new Vector2(0, -1), new Vector2(8, 0.5f), trigger: true, tag: Tags.Item_A);
+        static void Catcher(Scene s) => Box(s, "Basket", new Vector2(0, -1), new Vector2(8, 0.5f), trigger: true, tag: GameTags.Item_A);
         var host = OpenShelf(2, Catcher);
         Assert.Equal(2, Falling_Item._remainingItems);
 

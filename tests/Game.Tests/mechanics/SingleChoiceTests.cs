@@ -61,10 +61,10 @@ public sealed class SingleChoiceTests : IDisposable
         var host = Open(s =>
         {
             var target = Thing(s, "Target", new Vector2(1.5f, 0));
-            target.Tag = Tags.Item_B;
+            target.Tag = GameTags.Item_B;
             var pick = target.AddComponent<Single_Select>();
             pick._body = target.GetComponent<SpriteRenderer>();
-            Thing(s, "Other", new Vector2(1.5f, 2)).Tag = Tags.Item_A;
+            Thing(s, "Other", new Vector2(1.5f, 2)).Tag = GameTags.Item_A;
 
             var item = Thing(s, "Paint", new Vector2(-1.5f, 0));
             item.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Kinematic;
@@ -75,7 +75,7 @@ public sealed class SingleChoiceTests : IDisposable
             box.Size = new Vector2(0.3f, 0.3f);
             box.IsTrigger = true;
             var change = sensor.AddComponent<Change_Sprite>();
-            change._targetTag = Tags.Item_B;
+            change._targetTag = GameTags.Item_B;
             change._replaceSprite = "gold_apple";
         });
 

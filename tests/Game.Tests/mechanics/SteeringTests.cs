@@ -53,8 +53,8 @@ public sealed class SteeringTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Tags.Killer, false)]
-    [InlineData(Tags.Item_C, true)]
+    [InlineData(GameTags.Killer, false)]
+    [InlineData(GameTags.Item_C, true)]
     public void Platformer_hazard_sends_it_home_as_a_wrong_move_and_the_goal_solves(string tag, bool solves)
     {
         var host = Steer<Platformer>((s, _) => Box(s, "Thing", new Vector2(1.5f, 0), new Vector2(0.3f, 3f), trigger: true, tag: tag));
@@ -102,8 +102,8 @@ public sealed class SteeringTests : IDisposable
     {
         var host = Steer<Egg_Controller>((s, _) =>
         {
-            Box(s, "Rock", new Vector2(1.5f, 0), new Vector2(0.3f, 0.5f), trigger: true, tag: Tags.Item_A);
-            Box(s, "Nest", new Vector2(0, 1.5f), new Vector2(3f, 0.3f), trigger: true, tag: Tags.Item_C);
+            Box(s, "Rock", new Vector2(1.5f, 0), new Vector2(0.3f, 0.5f), trigger: true, tag: GameTags.Item_A);
+            Box(s, "Nest", new Vector2(0, 1.5f), new Vector2(3f, 0.3f), trigger: true, tag: GameTags.Item_C);
         });
         var egg = host.Find("Walker");
 

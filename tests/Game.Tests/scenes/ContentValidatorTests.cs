@@ -25,6 +25,7 @@ public class ContentValidatorTests
     [InlineData("listing", "build.txt:2: scene name 'Level_1' is already used on line 1")]
     [InlineData("broken", "Level_2.yaml:4:9: unknown component 'No_Such_Behaviour'")]
     [InlineData("no_thumbnail", "art/thumbs/Level_2.png: level 'Level_2' has no thumbnail")]
+    [InlineData("unknown_tag", "Level_1.yaml:3:10: unknown tag 'Kiler' (did you mean 'Killer'?)")]
     [InlineData("ambiguous_picture", "picture id 'coin' is both art/coin.png and art/ui/coin.png")]
     public void A_flawed_build_is_refused_with_every_problem_printed(string fixture, string problem)
     {
