@@ -33,9 +33,38 @@ sealed class TestServer : IAsyncDisposable
         return new TestServer(await CompanionHost.StartAsync(all), dataDir);
     }
 
+    public static async Task<TestServer> StartAsync(string provider, Dictionary<string, string?>? settings = null) =>
+        await StartAsync(await Providers.SettingsAsync(provider, settings));
+
     public async Task<(int Status, string Body)> GetAsync(string path)
     {
         using var response = await Http.GetAsync(path);
+        return ((int)response.StatusCode, await response.Content.ReadAsStringAsync());
+    }
+
+    public async Task<(int Status, string Body)> PostFormAsync(string path, params (string Key, string Value)[] fields)
+    {
+        using var content = new FormUrlEncodedContent(fields.Select(f => KeyValuePair.Create(f.Key, f.Value)));
+        using var response = await Http.PostAsync(path, content);
+        return ((int)response.StatusCode, await response.Content.ReadAsStringAsync());
+    }
+
+    /// <summary>A player-record form with this service's database id and password.</summary>
+    public Task<(int Status, string Body)> RecordAsync(string operation, string user, string password, string? data = null)
+    {
+        var fields = new List<(string, string)>
+        {
+            ("databaseId", Host.UserDatabaseId), ("databasePass", Host.UserDatabasePassword),
+            ("playerUser", user), ("playerPass", password), ("version", "1.1.0"),
+        };
+        if (data != null) fields.Add(("playerData", data));
+        return PostFormAsync(operation, [.. fields]);
+    }
+
+    public async Task<(int Status, string Body)> PostJsonAsync(string path, string json)
+    {
+        using var content = new StringContent(json, System.Text.Encoding.UTF8, "application/json");
+        using var response = await Http.PostAsync(path, content);
         return ((int)response.StatusCode, await response.Content.ReadAsStringAsync());
     }
 
