@@ -63,7 +63,8 @@ public sealed class LeaderboardTests
         await server.GetAsync($"lb/{privateCode}/add/aaaaaaaa/10/1/Kept");
 
         Assert.Equal((403, "Error"), await server.GetAsync($"lb/{publicCode}/add/bbbbbbbb/99/1/Sneaky"));
-        Assert.Equal((403, "Error"), await server.GetAsync($"lb/{privateCode[..^1]}x/add/aaaaaaaa/99/1/Sneaky"));
+        var nearlyPrivate = privateCode[..^1] + (privateCode[^1] == 'x' ? 'y' : 'x');
+        Assert.Equal((403, "Error"), await server.GetAsync($"lb/{nearlyPrivate}/add/aaaaaaaa/99/1/Sneaky"));
         Assert.Equal((403, "Error"), await server.GetAsync($"lb/{publicCode}/delete/aaaaaaaa"));
         Assert.Equal((403, "Error"), await server.GetAsync($"lb/{privateCode}/pipe/"));
         Assert.Equal((403, "Error"), await server.GetAsync("lb/x/pipe/"));
