@@ -4,7 +4,7 @@ namespace Engine;
 /// One running game: scenes, clock, input, physics, UI, tweens and services. The window host and the
 /// headless test host both drive it with <see cref="Tick"/>.
 /// Order within a frame: starts → input events → physics steps (FixedUpdate, world step, trigger and
-/// collision callbacks) → delayed calls due → timed sequences → starts of new components → Update →
+/// collision callbacks) → work posted from other threads → delayed calls due → timed sequences → starts of new components → Update →
 /// LateUpdate → tweens → end-of-frame sequences → deferred destroys → scene switch.
 /// </summary>
 public sealed class Runtime
@@ -21,6 +21,7 @@ public sealed class Runtime
         Log = new LogBook { FrameSource = () => clock.FrameCount };
         Lifecycle = new Lifecycle(this);
         Scheduler = new Scheduler(this);
+        MainThread = new MainThreadQueue();
         Coroutines = new CoroutineRunner(this);
         Services = services ?? ServiceSet.CreateFakes();
         Audio = new AudioSystem(this);
@@ -38,6 +39,9 @@ public sealed class Runtime
     public Clock Clock { get; }
     internal Lifecycle Lifecycle { get; }
     internal Scheduler Scheduler { get; }
+
+    /// <summary>Where other threads hand work to this runtime's frame loop.</summary>
+    public MainThreadQueue MainThread { get; }
     internal CoroutineRunner Coroutines { get; }
     public ServiceSet Services { get; }
     public AudioSystem Audio { get; }
@@ -81,6 +85,7 @@ public sealed class Runtime
             Clock.InFixedStep = false;
         }
         Physics.UpdateDrawOffsets(Clock.FixedAlpha);
+        MainThread.RunPending();
         Scheduler.RunDue();
         Coroutines.Run(endOfFrame: false);
         Lifecycle.RunPendingStarts();

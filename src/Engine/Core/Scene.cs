@@ -22,6 +22,21 @@ public sealed class Scene
     /// <summary>The file the scene was read from, if any (for hot reload and error messages).</summary>
     public string? SourcePath { get; set; }
 
+    private CancellationTokenSource? _unloading;
+
+    /// <summary>
+    /// Cancelled when another scene replaces this one: outside work started for this scene (web requests)
+    /// stops with it, and its replies are never delivered.
+    /// </summary>
+    public CancellationToken Unloading => (_unloading ??= new CancellationTokenSource()).Token;
+
+    internal void MarkUnloaded()
+    {
+        if (_unloading == null) _unloading = new CancellationTokenSource();
+        try { _unloading.Cancel(); }
+        catch (AggregateException e) { Runtime.LogException(e, $"Cancelling the work of scene '{Name}'"); }
+    }
+
     public Color BackgroundColor { get; set; } = new(0.93f, 0.95f, 0.97f, 1f);
 
     public IReadOnlyList<GameObject> RootObjects => _roots;

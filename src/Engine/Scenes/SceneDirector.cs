@@ -103,6 +103,7 @@ public sealed class SceneDirector
         }
 
         var old = _runtime.ActiveScene;
+        old.MarkUnloaded();
         foreach (var root in old.RootObjects.ToArray()) _runtime.Lifecycle.DestroyNow(root);
         _runtime.Lifecycle.FlushDestroys();
         _runtime.ActiveScene = scene;
