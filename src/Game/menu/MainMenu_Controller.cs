@@ -55,8 +55,9 @@ public sealed class MainMenu_Controller : Behaviour
 
     protected override void Awake()
     {
-        IS_DEVELOPMENT_BUILD = _isDevelopmentBuild;
-        _currentStore_type = _currentBuild_type;
+        // The build's settings file may mark a development build or name the store; the scene's fields stand otherwise.
+        IS_DEVELOPMENT_BUILD = _isDevelopmentBuild || GameSettings.DevelopmentBuild;
+        _currentStore_type = GameSettings.StoreType ?? _currentBuild_type;
 
         var data = EasySave_Manager.EnsureLoaded();
         if (data._isFirstLaunch)

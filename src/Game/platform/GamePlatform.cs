@@ -27,6 +27,10 @@ public static class GamePlatform
 
     public static IIntentLauncher Intents { get; set; } = new DesktopIntentLauncher();
 
+    /// <summary>The online services; in-memory fakes until the host sets its clients. Their reachability is the runtime's network service.</summary>
+    public static ILeaderboardService Leaderboard { get; set; } = new FakeLeaderboard();
+    public static IUserDatabaseService UserDatabase { get; set; } = new FakeUserDatabase();
+
     /// <summary>A run from the authoring tools: a missing record starts fresh, development keys work, no analytics.</summary>
     public static bool IsEditorRun { get; set; }
 
