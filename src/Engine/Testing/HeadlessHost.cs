@@ -66,6 +66,23 @@ public sealed class HeadlessHost
         return condition();
     }
 
+    /// <summary>
+    /// Steps a frame at a time, pausing briefly between frames, until the condition holds: for work that runs on
+    /// other threads (web requests) and reaches the game through the main-thread queue. False after
+    /// <paramref name="realTimeout"/> of wall-clock time.
+    /// </summary>
+    public bool StepUntilDone(Func<bool> condition, TimeSpan realTimeout)
+    {
+        var deadline = DateTime.UtcNow + realTimeout;
+        while (!condition())
+        {
+            if (DateTime.UtcNow > deadline) return false;
+            Step();
+            if (!condition()) Thread.Sleep(1);
+        }
+        return true;
+    }
+
     // ---- what was heard ----
 
     /// <summary>The recording audio backend in use; the host's services must use one.</summary>

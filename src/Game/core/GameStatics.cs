@@ -45,9 +45,6 @@ public static class GameStatics
         GameClock.LocalNow = GameClock.SystemNow;
 
         // Build settings as compiled in.
-        GameSettings.GameApplicationId = "com.nivora.zarmino";
-        GameSettings.OmbreloApplicationId = "com.nivora.ombrelo";
-        GameSettings.PastrelApplicationId = "com.nivora.pastrel";
-        GameSettings.LegacySaveCodeWord = "kelp";
+        GameSettings.Reset();
     }
 }

@@ -13,7 +13,6 @@ public sealed class BuildSettings
     public const string EnvironmentPrefix = "TARFAND_";
     public const string FileName = "game-settings.json";
 
-    private static BuildSettings? _shipped;
     private readonly Dictionary<string, string?> _values = new(StringComparer.OrdinalIgnoreCase);
 
     public IReadOnlyDictionary<string, string?> Values => _values;
@@ -21,17 +20,11 @@ public sealed class BuildSettings
     /// <summary>The settings file compiled into the game.</summary>
     public static BuildSettings Shipped()
     {
-        if (_shipped == null)
-        {
-            using var stream = typeof(BuildSettings).Assembly.GetManifestResourceStream(FileName)
-                ?? throw new InvalidOperationException($"The game is built without its {FileName}.");
-            var settings = new BuildSettings();
-            settings.AddJson(stream, "the compiled-in " + FileName);
-            _shipped = settings;
-        }
-        var copy = new BuildSettings();
-        foreach (var (k, v) in _shipped._values) copy._values[k] = v;
-        return copy;
+        using var stream = typeof(BuildSettings).Assembly.GetManifestResourceStream(FileName)
+            ?? throw new InvalidOperationException($"The game is built without its {FileName}.");
+        var settings = new BuildSettings();
+        settings.AddJson(stream, "the compiled-in " + FileName);
+        return settings;
     }
 
     public string? this[string key]

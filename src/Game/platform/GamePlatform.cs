@@ -34,12 +34,14 @@ public static class GamePlatform
     /// <summary>A run from the authoring tools: a missing record starts fresh, development keys work, no analytics.</summary>
     public static bool IsEditorRun { get; set; }
 
-    /// <summary>Back to a fresh run's platform: nothing set, the desktop intents.</summary>
+    /// <summary>Back to a fresh run's platform: nothing set, the desktop intents, the services' fakes.</summary>
     internal static void Reset()
     {
         _dataFolder = null;
         _saveStore = null;
         Intents = new DesktopIntentLauncher();
+        Leaderboard = new FakeLeaderboard();
+        UserDatabase = new FakeUserDatabase();
         IsEditorRun = false;
     }
 

@@ -58,25 +58,33 @@ public static class GameSettings
     {
         StoreType = null;
         DevelopmentBuild = false;
-        Apply(BuildSettings.Shipped());
+        Apply(BuildSettings.Shipped(), clear: true);
     }
 
     /// <summary>Takes every game setting the given settings hold; a value that does not parse is logged and skipped.</summary>
-    public static void Apply(BuildSettings s)
+    public static void Apply(BuildSettings s) => Apply(s, clear: false);
+
+    /// <param name="clear">Texts the settings leave empty become empty too (a reset), instead of keeping their value.</param>
+    private static void Apply(BuildSettings s, bool clear)
     {
-        void Set(string key, Action<string> to) { if (s[key] is { } v) to(v); }
+        void Set(string key, Action<string> to)
+        {
+            if (s[key] is { } v) to(v);
+            else if (clear) to("");
+        }
+        void Parse(string key, Action<string> to) { if (s[key] is { } v) to(v); }
 
         Set("Store:ApplicationId", v => GameApplicationId = v);
         Set("Store:Siblings:Ombrelo", v => OmbreloApplicationId = v);
         Set("Store:Siblings:Pastrel", v => PastrelApplicationId = v);
         Set("Store:BazaarPage", v => BazaarPageAddress = v);
         Set("Store:MyketPage", v => MyketPageAddress = v);
-        Set("Store:Type", v =>
+        Parse("Store:Type", v =>
         {
             if (Enum.TryParse<Build_Type>(v, ignoreCase: true, out var t) && Enum.IsDefined(t)) StoreType = t;
             else Engine.Log.Warning($"Setting Store:Type '{v}' is not a store (Bazaar or Myket); keeping {StoreType?.ToString() ?? "the scene's"}.");
         });
-        Set("DevelopmentBuild", v =>
+        Parse("DevelopmentBuild", v =>
         {
             if (bool.TryParse(v, out var b)) DevelopmentBuild = b;
             else Engine.Log.Warning($"Setting DevelopmentBuild '{v}' is not true or false; keeping {DevelopmentBuild.ToString(CultureInfo.InvariantCulture).ToLowerInvariant()}.");
