@@ -15,7 +15,14 @@ public static class Program
             Console.Error.WriteLine(HostOptions.Usage);
             return 2;
         }
-        foreach (var unknown in options.Rest) Console.Error.WriteLine($"Ignoring unknown argument '{unknown}'.");
+        var serviceOptions = ServiceOptions.Parse(options.Rest, out error);
+        if (serviceOptions == null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(HostOptions.Usage + "\n" + ServiceOptions.Usage);
+            return 2;
+        }
+        foreach (var unknown in serviceOptions.Rest) Console.Error.WriteLine($"Ignoring unknown argument '{unknown}'.");
 
         var content = ContentFolder.Locate(options.ContentDir);
         if (content == null)
@@ -34,12 +41,13 @@ public static class Program
         var audio = MonoGameAudioBackend.Create(Path.Combine(content, "sounds"));
         var (dataDir, cacheDir) = DesktopPaths.Resolve(options.DataDir);
         var preferences = new FilePreferences(Path.Combine(dataDir, "preferences.json"));
+        var online = CompanionServices.Create(DesktopSettings.Load(dataDir), serviceOptions, dataDir);
         var runtime = new Runtime(new ServiceSet
         {
             Audio = audio,
             Storage = new FolderAppStorage(dataDir, cacheDir),
             Preferences = preferences,
-            Network = new SystemNetworkReachability(),
+            Network = online.Connection,
             UrlOpener = new SystemUrlOpener(),
             Lifetime = new WindowLifetime(),
             ScreenCapture = new WindowScreenCapture(),
@@ -52,10 +60,15 @@ public static class Program
         foreach (var problem in scenes.BuildListErrors) runtime.Log.Write(LogLevel.Error, problem);
         scenes.Install(runtime.Scenes);
 
+        online.InstallClients();
+
         using var host = new DesktopHost(runtime, options, content)
         {
             ReloadScene = runtime.Scenes.ReloadActive,
         };
+        // The embedded service starts once the first frame is on screen, so it never delays the window.
+        void StartServices(DesktopHost h) { h.FrameDrawn -= StartServices; online.StartInBackground(); }
+        host.FrameDrawn += StartServices;
 
         var start = options.Scene ?? runtime.Scenes.BuildList.FirstOrDefault();
         if (start == null)
@@ -71,6 +84,7 @@ public static class Program
 
         host.Run();
         preferences.Save();
+        online.DisposeAsync().AsTask().GetAwaiter().GetResult();
         (audio as IDisposable)?.Dispose();
         return host.ExitCode;
     }

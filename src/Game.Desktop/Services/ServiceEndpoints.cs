@@ -20,19 +20,21 @@ public sealed class ServiceEndpoints
     public Uri Health => new(Service, "health");
 
     /// <summary>
-    /// Addresses from the settings over a service root: each area's own address when set, else the root's
-    /// ("/lb/" for the leaderboard, "/ads/" for house ads). Credentials from the settings, or the given ones.
+    /// The areas under a service root ("/lb/" for the leaderboard, "/ads/" for house ads), or, with
+    /// <paramref name="areaAddresses"/>, an area's own address from the settings where one is set. Credentials
+    /// from the settings, or else the given ones.
     /// </summary>
-    public static ServiceEndpoints From(BuildSettings settings, Uri root, string? privateCode = null, string? publicCode = null,
+    public static ServiceEndpoints From(BuildSettings settings, Uri root, bool areaAddresses, string? privateCode = null, string? publicCode = null,
         string? databaseId = null, string? databasePassword = null)
     {
         root = AsFolder(root);
+        Uri? Own(string key) => areaAddresses ? Folder(settings[key]) : null;
         return new ServiceEndpoints
         {
             Service = root,
-            Leaderboard = Folder(settings["Leaderboard:Address"]) ?? new Uri(root, "lb/"),
-            UserDatabase = Folder(settings["UserDatabase:Address"]) ?? root,
-            Ads = Folder(settings["Ads:Address"]) ?? new Uri(root, "ads/"),
+            Leaderboard = Own("Leaderboard:Address") ?? new Uri(root, "lb/"),
+            UserDatabase = Own("UserDatabase:Address") ?? root,
+            Ads = Own("Ads:Address") ?? new Uri(root, "ads/"),
             LeaderboardPrivateCode = settings["Leaderboard:PrivateCode"] ?? privateCode ?? "",
             LeaderboardPublicCode = settings["Leaderboard:PublicCode"] ?? publicCode ?? "",
             UserDatabaseId = settings["UserDatabase:Id"] ?? databaseId ?? "",

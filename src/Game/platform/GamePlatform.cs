@@ -30,6 +30,7 @@ public static class GamePlatform
     /// <summary>The online services; in-memory fakes until the host sets its clients. Their reachability is the runtime's network service.</summary>
     public static ILeaderboardService Leaderboard { get; set; } = new FakeLeaderboard();
     public static IUserDatabaseService UserDatabase { get; set; } = new FakeUserDatabase();
+    public static IHouseAdsService HouseAds { get; set; } = new FakeHouseAds();
 
     /// <summary>A run from the authoring tools: a missing record starts fresh, development keys work, no analytics.</summary>
     public static bool IsEditorRun { get; set; }
@@ -42,6 +43,7 @@ public static class GamePlatform
         Intents = new DesktopIntentLauncher();
         Leaderboard = new FakeLeaderboard();
         UserDatabase = new FakeUserDatabase();
+        HouseAds = new FakeHouseAds();
         IsEditorRun = false;
     }
 
