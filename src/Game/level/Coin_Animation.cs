@@ -110,6 +110,6 @@ public sealed class Coin_Animation : Behaviour
 
     private void ShowCount(int value)
     {
-        if (_coinCounter != null) _coinCounter.Text = value.ToString(CultureInfo.InvariantCulture);
+        if (_coinCounter != null) _coinCounter.Text = Persian_Digits.M_Format(value);
     }
 }

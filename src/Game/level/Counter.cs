@@ -20,7 +20,7 @@ public sealed class Counter : Behaviour
 
     private void Show()
     {
-        if (_counter != null) _counter.Text = Text;
+        if (_counter != null) _counter.Text = Persian_Digits.M_ToPersian(Text);
     }
 
     public void M_Increase()

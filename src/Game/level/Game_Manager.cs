@@ -57,8 +57,9 @@ public sealed class Game_Manager : Behaviour
             _currentLevelNumber = 0;
             Log.Warning($"Level scene '{_currentLevelName}' is not named category_number; it plays but cannot advance.");
         }
-        if (_levelNumber != null) _levelNumber.Text = LevelTitle + numberText;
-        if (_levelNumber_share != null) _levelNumber_share.Text = LevelTitle + numberText;
+        var title = LevelTitle + Persian_Digits.M_ToPersian(numberText);
+        if (_levelNumber != null) _levelNumber.Text = title;
+        if (_levelNumber_share != null) _levelNumber_share.Text = title;
 
         _isOnCurrentLevel = selectedLevelType == Level_Type.Daily
             ? _currentLevelNumber >= 1 && !data._passed_dailyLevels.Contains(_currentLevelNumber)
@@ -110,12 +111,13 @@ public sealed class Game_Manager : Behaviour
 
     // ---- answers ----
 
-    public bool M_IsCorrectAnswer(string _value) => _levelAnswersList.Contains(_value);
+    /// <summary>Whether the value is one of the level's answers: exact, except that digits match in any script.</summary>
+    public bool M_IsCorrectAnswer(string _value) => _levelAnswersList.Exists(a => Persian_Digits.M_SameText(a, _value));
 
     public void M_Check_Answer(string _value)
     {
         Log.Info("Answer:" + _value);
-        if (_levelAnswersList.Contains(_value))
+        if (M_IsCorrectAnswer(_value))
         {
             Log.Info("Correct Answer");
             M_LevelComplete();
@@ -202,7 +204,7 @@ public sealed class Game_Manager : Behaviour
 
     public void M_Update_CurrencyUI()
     {
-        if (_coinsCounter != null) _coinsCounter.Text = EasySave_Manager.EnsureLoaded()._coinsCount.ToString(CultureInfo.InvariantCulture);
+        if (_coinsCounter != null) _coinsCounter.Text = Persian_Digits.M_Format(EasySave_Manager.EnsureLoaded()._coinsCount);
     }
 
     /// <summary>The header's banner button: the ads manager opens its native-banner frame.</summary>

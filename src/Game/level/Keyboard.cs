@@ -37,7 +37,7 @@ public sealed class Keyboard : Behaviour
         var level = Game_Manager._instance;
         if (level == null) { Log.Warning("Keyboard: the scene has no level controller."); return; }
         Log.Info("Answer:" + _currentValue);
-        if (level._levelAnswersList.Contains(_currentValue))
+        if (level.M_IsCorrectAnswer(_currentValue))
         {
             Audio_Manager.instance?.M_PlaySound(Sounds_Name.item_click);
             Log.Info("Correct Answer");

@@ -38,7 +38,7 @@ public sealed class Level_Item : Behaviour
     public void M_Refresh()
     {
         var data = EasySave_Manager.EnsureLoaded();
-        if (_counter != null) _counter.Text = _levelNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (_counter != null) _counter.Text = Persian_Digits.M_Format(_levelNumber);
         _isLocked = Special_LevelItem.M_Get_CurrentLevelNumber(_type) < _levelNumber;
         _lockSign?.SetActive(_isLocked);
         _content?.SetActive(!_isLocked);

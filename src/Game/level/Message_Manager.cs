@@ -113,7 +113,7 @@ public sealed class Message_Manager : Behaviour
     /// <summary>Prices read negated: 30 shows as "-30", a free one as "0".</summary>
     private static void SetPrice(Label? section, Label? dialog, int price)
     {
-        var text = (-price).ToString(CultureInfo.InvariantCulture);
+        var text = Persian_Digits.M_Format(-price);
         if (section != null) section.Text = text;
         if (dialog != null) dialog.Text = text;
     }
@@ -351,7 +351,7 @@ public sealed class Message_Manager : Behaviour
         FrameFx.FadeTo(_buttonsHolder, 0f, 0.25f);
         _back_btn?.SetActive(false);
         _closeBtn?.SetActive(false);
-        if (_nextLevelFrame_title != null) _nextLevelFrame_title.Text = NextLevelTitle + (number + 1).ToString(CultureInfo.InvariantCulture);
+        if (_nextLevelFrame_title != null) _nextLevelFrame_title.Text = NextLevelTitle + Persian_Digits.M_Format(number + 1);
         yield return new WaitForSeconds(0.5f);
         FrameFx.HideNow(_buttonsHolder);
         FrameFx.ShowFrom0(_nextLevelFrame, 0.25f);

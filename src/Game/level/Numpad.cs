@@ -15,7 +15,7 @@ public sealed class Numpad : Behaviour
 
     private void Show()
     {
-        if (_counter != null) _counter.Text = _currentValue;
+        if (_counter != null) _counter.Text = Persian_Digits.M_ToPersian(_currentValue);
     }
 
     public void M_Insert(int _num)
@@ -38,7 +38,7 @@ public sealed class Numpad : Behaviour
         if (string.IsNullOrEmpty(_currentValue)) return;
         var level = Game_Manager._instance;
         if (level == null) { Log.Warning("Numpad: the scene has no level controller."); return; }
-        if (level._levelAnswersList.Contains(_currentValue))
+        if (level.M_IsCorrectAnswer(_currentValue))
         {
             Audio_Manager.instance?.M_PlaySound(Sounds_Name.button_click);
             Log.Info("Correct Answer");

@@ -7,7 +7,7 @@ namespace Game;
 public sealed class Level_39 : Behaviour
 {
     public const float CompleteDelay = 2f;
-    private static readonly ImmutableArray<string> Readings = ["30", "300"];
+    private static readonly ImmutableArray<string> Readings = ["۳۰", "۳۰۰"];
 
     public Label? _counter;
     public int _maxIncomingTextCount;

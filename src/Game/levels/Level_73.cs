@@ -53,7 +53,7 @@ public sealed class Level_73 : Behaviour
     {
         if (_currentValue.Length == 0) return;
         Audio_Manager.instance?.M_PlaySound(Sounds_Name.button_click);
-        if (_isNum_4_Removed && _currentValue == _answer)
+        if (_isNum_4_Removed && Persian_Digits.M_SameText(_currentValue, _answer))
         {
             Game_Manager._instance?.M_LevelComplete();
             return;
@@ -76,7 +76,7 @@ public sealed class Level_73 : Behaviour
         {
             if (cells[i] == null) continue;
             var fromEnd = _currentValue.Length - 1 - i;
-            cells[i]!.Text = fromEnd >= 0 ? _currentValue[fromEnd].ToString() : "";
+            cells[i]!.Text = fromEnd >= 0 ? Persian_Digits.M_ToPersian(_currentValue[fromEnd].ToString()) : "";
         }
     }
 

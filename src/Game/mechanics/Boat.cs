@@ -157,6 +157,6 @@ public sealed class Boat : Behaviour
 
     private void ShowCounter()
     {
-        if (_counter != null) _counter.Text = (_totalFishesCount - _catchCount).ToString(CultureInfo.InvariantCulture);
+        if (_counter != null) _counter.Text = Persian_Digits.M_Format(_totalFishesCount - _catchCount);
     }
 }

@@ -137,6 +137,6 @@ public sealed class Dart : Behaviour
 
     private void ShowCount()
     {
-        if (_arrowCounter != null) _arrowCounter.Text = _remainingArrowsCount.ToString(CultureInfo.InvariantCulture);
+        if (_arrowCounter != null) _arrowCounter.Text = Persian_Digits.M_Format(_remainingArrowsCount);
     }
 }

@@ -29,7 +29,7 @@ public sealed class Select_Item : Behaviour
 
     public void M_Show_Counter(int number)
     {
-        if (_counter != null) _counter.Text = number.ToString(CultureInfo.InvariantCulture);
+        if (_counter != null) _counter.Text = Persian_Digits.M_Format(number);
         _counterHolder?.SetActive(true);
     }
 

@@ -24,7 +24,7 @@ public sealed class DailyLevel_Item : Behaviour
         _shown = true;
         var data = EasySave_Manager.EnsureLoaded();
         _isLocked = data._daily_currentLevel < _levelNumber;
-        if (_counter != null) _counter.Text = _levelNumber.ToString(CultureInfo.InvariantCulture);
+        if (_counter != null) _counter.Text = Persian_Digits.M_Format(_levelNumber);
         _lockSign?.SetActive(_isLocked);
         _content?.SetActive(!_isLocked);
         _passed_sign?.SetActive(!_isLocked && data._passed_dailyLevels.Contains(_levelNumber));

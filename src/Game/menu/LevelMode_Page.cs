@@ -58,7 +58,7 @@ public sealed class LevelMode_Page : Behaviour
             return;
         }
         _currentLevel = Array.Find(_levels_list, e => e._levelNumber == current) ?? _levels_list[0];
-        if (_currentLevel_title != null) _currentLevel_title.Text = "مرحله " + _currentLevel._levelNumber.ToString(CultureInfo.InvariantCulture);
+        if (_currentLevel_title != null) _currentLevel_title.Text = "مرحله " + Persian_Digits.M_Format(_currentLevel._levelNumber);
         if (_currentLevel_thumbnail != null)
             _currentLevel_thumbnail.Picture = _currentLevel._thumbnail?.Picture ?? Level_List.M_ThumbnailOf(Special_LevelItem.M_Get_ScenePrefix(Level_Type.Main_Levels) + _currentLevel._levelNumber);
     }

@@ -198,13 +198,13 @@ public sealed class MainMenu_Controller : Behaviour
     public void M_UpdateCurrencyUI()
     {
         var data = EasySave_Manager.EnsureLoaded();
-        if (_coinsCounter != null) _coinsCounter.Text = data._coinsCount.ToString(CultureInfo.InvariantCulture);
+        if (_coinsCounter != null) _coinsCounter.Text = Persian_Digits.M_Format(data._coinsCount);
         M_UpdateTicketsUI();
         if (_currentLevel_label != null)
         {
             var name = Special_LevelItem.M_Get_ScenePrefix(Level_Type.Main_Levels) + data._currentLevelNumber;
             _currentLevel_label.Text = SceneManager.HasScene(name)
-                ? "مرحله " + data._currentLevelNumber.ToString(CultureInfo.InvariantCulture)
+                ? "مرحله " + Persian_Digits.M_Format(data._currentLevelNumber)
                 : _allLevelsSolved_text;
         }
     }
@@ -213,7 +213,7 @@ public sealed class MainMenu_Controller : Behaviour
     public void M_UpdateTicketsUI()
     {
         var data = EasySave_Manager.EnsureLoaded();
-        if (_ticketsCounter != null) _ticketsCounter.Text = data._ticket_Count.ToString(CultureInfo.InvariantCulture);
+        if (_ticketsCounter != null) _ticketsCounter.Text = Persian_Digits.M_Format(data._ticket_Count);
     }
 
     // ---- daily frames ----

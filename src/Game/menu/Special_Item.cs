@@ -35,7 +35,7 @@ public sealed class Special_Item : Behaviour
             Level_Type.Challenge => data._challenges_currentLevel,
             _ => 1,
         };
-        if (_progress_counter != null) _progress_counter.Text = (c - 1).ToString(CultureInfo.InvariantCulture) + "/" + _total_levels.ToString(CultureInfo.InvariantCulture);
+        if (_progress_counter != null) _progress_counter.Text = Persian_Digits.M_Format(c - 1) + "/" + Persian_Digits.M_Format(_total_levels);
         if (_progress_bar != null)
         {
             _progress_bar.MinValue = 0f;

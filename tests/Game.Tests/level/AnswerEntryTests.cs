@@ -77,17 +77,43 @@ public sealed class AnswerEntryTests : IDisposable
     }
 
     [Theory]
-    [InlineData(new[] { 1, 2 }, true)]
-    [InlineData(new[] { 7 }, false)]        // "7" is not "۷": the digits' script counts
-    [InlineData(new[] { 0, 1, 2 }, false)]
-    public void The_pad_types_latin_digits_and_compares_them_exactly(int[] digits, bool right)
+    [InlineData(new[] { 1, 2 }, "۱۲", true)]
+    [InlineData(new[] { 7 }, "۷", true)]          // the answer is written "۷": the same digit
+    [InlineData(new[] { 0, 1, 2 }, "۰۱۲", false)]
+    public void The_pad_shows_persian_digits_and_takes_a_digit_in_any_script(int[] digits, string shown, bool right)
     {
         using var levels = new ShellLevels(new[] { ("Level_1", "numpad_level") });
         var host = Open(levels);
 
         foreach (var d in digits) host.Tap($"Numpad_UI/Numpad/Key_{d}");
-        Assert.Equal(string.Concat(digits), host.Get<Label>("Numpad_UI/Numpad/Display/Text").Text);
+        Assert.Equal(shown, host.Get<Label>("Numpad_UI/Numpad/Display/Text").Text);
         host.Tap("Numpad_UI/Numpad/Accept");
+
+        Assert.Equal(right, Solved);
+        Assert.Equal(right ? 0 : 1, WrongSigns(host));
+    }
+
+    [Theory]
+    // The level accepts "12" and "۷"; case and spaces still count, digits match in any script.
+    [InlineData("12", true)]
+    [InlineData("۱۲", true)]
+    [InlineData("١٢", true)]
+    [InlineData("1۲", true)]
+    [InlineData("7", true)]
+    [InlineData("٧", true)]
+    [InlineData("۷", true)]
+    [InlineData("۱۲ ", false)]
+    [InlineData("٠١٢", false)]
+    [InlineData("۱۳", false)]
+    [InlineData("", false)]
+    public void A_typed_answer_matches_whatever_script_its_digits_are_in(string typed, bool right)
+    {
+        using var levels = new ShellLevels(new[] { ("Level_1", "numpad_level") });
+        var host = Open(levels);
+        var level = Game_Manager._instance!;
+
+        Assert.Equal(right, level.M_IsCorrectAnswer(typed));
+        level.M_Check_Answer(typed);
 
         Assert.Equal(right, Solved);
         Assert.Equal(right ? 0 : 1, WrongSigns(host));
@@ -107,8 +133,8 @@ public sealed class AnswerEntryTests : IDisposable
     }
 
     [Theory]
-    [InlineData("false", 2, "0")]
-    [InlineData("true", 2, "-2")]
+    [InlineData("false", 2, "۰")]
+    [InlineData("true", 2, "-۲")]
     public void The_counter_stops_at_zero_unless_negatives_are_allowed(string negative, int downs, string shown)
     {
         using var levels = new ShellLevels(new[] { ("Level_1", "counter_level") }, new Dictionary<string, string> { ["NEGATIVE"] = negative });
@@ -129,7 +155,7 @@ public sealed class AnswerEntryTests : IDisposable
         host.Tap("Counter_UI/Counter/Accept");
         Assert.False(Solved);
         Assert.Equal(1, WrongSigns(host));
-        Assert.Equal("1", host.Get<Label>("Counter_UI/Counter/Display/Text").Text);
+        Assert.Equal("۱", host.Get<Label>("Counter_UI/Counter/Display/Text").Text);
 
         host.Tap("Counter_UI/Counter/Increase");
         host.Tap("Counter_UI/Counter/Increase");

@@ -19,6 +19,7 @@ public sealed class CoinTests : IDisposable
         EasySave_Manager.NewGame();
         var host = levels.Open("Level_1");
         var header = host.Get<Label>(UI + "Header/Coins/Count");
+        Assert.Equal("۲۰۰", header.Text);
         var holder = host.Find(UI + "Coin_Flight/Holder");
 
         Game_Manager._instance!.M_GiveCoins(amount, host.Get<RectTransform>(UI + "Complete_Frame/Award/Coin"));
@@ -29,7 +30,7 @@ public sealed class CoinTests : IDisposable
         var seen = new List<int>();
         for (var i = 0; i < 180; i++)
         {
-            var v = int.Parse(header.Text);
+            var v = int.Parse(Persian_Digits.M_ToLatin(header.Text));
             if (seen.Count == 0 || seen[^1] != v) seen.Add(v);
             host.Step();
         }

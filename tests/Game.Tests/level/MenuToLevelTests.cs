@@ -30,6 +30,6 @@ public sealed class MenuToLevelTests : IDisposable
         Assert.True(level._isOnCurrentLevel);
         Assert.False(MainMenu_Controller._isMainMenu_ThemePlaying);
         Assert.True(MainMenu_Controller._is_LevelsTheme_Playing);
-        Assert.Equal("مرحله " + counter, host.Get<Label>("Level_Shell/Level_UI/Header/Title").Text);
+        Assert.Equal("مرحله " + Persian_Digits.M_Format(counter), host.Get<Label>("Level_Shell/Level_UI/Header/Title").Text);
     }
 }

@@ -19,8 +19,8 @@ public sealed class ShellTests : IDisposable
         EasySave_Manager.NewGame();
         var host = levels.Open("Level_1");
         Assert.Empty(host.Log.Lines.Where(l => l.Level != LogLevel.Info).Select(l => l.Text));
-        Assert.Equal("مرحله 1", host.Get<Label>(UI + "Header/Title").Text);
-        Assert.Equal("200", host.Get<Label>(UI + "Header/Coins/Count").Text);
+        Assert.Equal("مرحله ۱", host.Get<Label>(UI + "Header/Title").Text);
+        Assert.Equal("۲۰۰", host.Get<Label>(UI + "Header/Coins/Count").Text);
 
         host.Tap("Solve");
         Assert.Equal(2, Data._currentLevelNumber);
@@ -39,7 +39,7 @@ public sealed class ShellTests : IDisposable
 
         host.Advance(2.0f);
         Assert.Equal(210, Data._coinsCount);
-        Assert.Equal("210", host.Get<Label>(UI + "Header/Coins/Count").Text);
+        Assert.Equal("۲۱۰", host.Get<Label>(UI + "Header/Coins/Count").Text);
         host.Advance(1.2f);
         Assert.True(host.Find(UI + "Complete_Frame/Buttons/Next").ActiveInHierarchy);
 
@@ -57,7 +57,7 @@ public sealed class ShellTests : IDisposable
         var host = levels.Open("Level_1");
 
         OpenHelp(host);
-        Assert.Equal("-30", host.Get<Label>(UI + "Help_Frame/Buttons/Clue/Content/Price/Amount").Text);
+        Assert.Equal("-۳۰", host.Get<Label>(UI + "Help_Frame/Buttons/Clue/Content/Price/Amount").Text);
         host.Tap(UI + "Help_Frame/Buttons/Clue");
         host.Advance(0.6f);
         Assert.True(host.Find(UI + "Help_Frame/Buttons/Clue/Dialog").ActiveInHierarchy);
@@ -65,7 +65,7 @@ public sealed class ShellTests : IDisposable
         host.Advance(0.6f);
 
         Assert.Equal(170, Data._coinsCount);
-        Assert.Equal("170", host.Get<Label>(UI + "Header/Coins/Count").Text);
+        Assert.Equal("۱۷۰", host.Get<Label>(UI + "Header/Coins/Count").Text);
         Assert.True(host.Find(UI + "Help_Frame/Clue_Panel").ActiveInHierarchy);
         Assert.True(host.Find(UI + "Help_Frame/Back").ActiveSelf);
         var saved = _sandbox.Reload();
@@ -112,14 +112,14 @@ public sealed class ShellTests : IDisposable
         EasySave_Manager.NewGame();
         var host = levels.Open("Level_1");
         Assert.True(host.Find(UI + "Help_Frame/Buttons/Skip/Content/Free").ActiveSelf);
-        Assert.Equal("0", host.Get<Label>(UI + "Help_Frame/Buttons/Skip/Content/Price/Amount").Text);
+        Assert.Equal("۰", host.Get<Label>(UI + "Help_Frame/Buttons/Skip/Content/Price/Amount").Text);
 
         OpenHelp(host);
         host.Tap(UI + "Help_Frame/Buttons/Skip");
         host.Advance(0.8f);
 
         Assert.True(host.Find(UI + "Help_Frame/Next_Level").ActiveInHierarchy);
-        Assert.Equal("مرحله  2", host.Get<Label>(UI + "Help_Frame/Next_Level/Title").Text);
+        Assert.Equal("مرحله  ۲", host.Get<Label>(UI + "Help_Frame/Next_Level/Title").Text);
         var saved = _sandbox.Reload();
         Assert.Equal(2, saved._currentLevelNumber);
         Assert.Equal(new[] { "Level_1" }, saved._unlocked_skips_list);
@@ -139,8 +139,8 @@ public sealed class ShellTests : IDisposable
 
         Assert.True(host.Find(UI + "Help_Frame/Buttons/Clue/Content/Free").ActiveSelf);
         Assert.False(host.Find(UI + "Help_Frame/Buttons/Answer/Content/Free").ActiveSelf);
-        Assert.Equal("0", host.Get<Label>(UI + "Help_Frame/Buttons/Clue/Content/Price/Amount").Text);
-        Assert.Equal("-60", host.Get<Label>(UI + "Help_Frame/Buttons/Answer/Dialog/Buy/Amount").Text);
+        Assert.Equal("۰", host.Get<Label>(UI + "Help_Frame/Buttons/Clue/Content/Price/Amount").Text);
+        Assert.Equal("-۶۰", host.Get<Label>(UI + "Help_Frame/Buttons/Answer/Dialog/Buy/Amount").Text);
         OpenHelp(host);
         host.Tap(UI + "Help_Frame/Buttons/Clue");
         host.Advance(0.6f);

@@ -314,7 +314,7 @@ public sealed class MainLevels_01_25_Walkthroughs
     {
         using var walk = LevelWalk.Main(13);
         foreach (var step in new[] { "Egg", "Hatching", "Chick", "Hen" }) walk.Host.Tap($"Order/{step}");
-        Assert.Equal("4", walk.Host.Get<Label>("Order_UI/Badge_Hen/Text").Text);
+        Assert.Equal("۴", walk.Host.Get<Label>("Order_UI/Badge_Hen/Text").Text);
         walk.Host.Tap("Order_UI/Apply");
         walk.AssertSolved();
     }

@@ -391,10 +391,10 @@ public sealed class MainLevels_26_50_Walkthroughs
         using var walk = LevelWalk.Main(39);
         var number = walk.Host.Get<Label>("Number_UI/Board/Number");
         walk.Host.Drag("Doughnut_1", "Number_Area");
-        Assert.Equal("30", number.Text);
+        Assert.Equal("۳۰", number.Text);
         Assert.Null(walk.Host.TryFind("Doughnut_1"));
         walk.Host.Drag("Doughnut_2", "Number_Area");
-        Assert.Equal("300", number.Text);
+        Assert.Equal("۳۰۰", number.Text);
         walk.AssertSolved();
     }
 
@@ -484,7 +484,7 @@ public sealed class MainLevels_26_50_Walkthroughs
         walk.Host.Tap("Throw_UI/Throw");
         Assert.True(walk.Host.RunUntil(() => walk.Manager._isShowing_WrongSign, 1f));
         walk.AssertWrongMove();
-        Assert.Equal("5", walk.Host.Get<Label>("Throw_UI/Count/Text").Text);
+        Assert.Equal("۵", walk.Host.Get<Label>("Throw_UI/Count/Text").Text);
     }
 
     // ---- 43: all the candles count, lit or not ----

@@ -552,7 +552,7 @@ public sealed class MainLevels_51_75_Walkthroughs
         Assert.Single(walk.Host.Scene.AllObjects(), o => o.Name == "Wrong_Sign" && o.ActiveInHierarchy);
         Assert.False(walk.Manager._isShowing_WrongSign);
         walk.AssertNotSolved();
-        Assert.Equal("888", Shown(walk));
+        Assert.Equal("۸۸۸", Shown(walk));
     }
 
     [Fact]
@@ -560,11 +560,11 @@ public sealed class MainLevels_51_75_Walkthroughs
     {
         using var walk = LevelWalk.Main(73);
         Enter73(walk, "1234", accept: false);
-        Assert.Equal("1234", Shown(walk));
+        Assert.Equal("۱۲۳۴", Shown(walk));
         walk.Host.Drag("Loose_Cell", "Display");
-        Assert.Equal("123", Shown(walk));
+        Assert.Equal("۱۲۳", Shown(walk));
         Enter73(walk, "5", accept: false);
-        Assert.Equal("123", Shown(walk));
+        Assert.Equal("۱۲۳", Shown(walk));
         walk.Host.Tap("Pad_UI/Pad/Clear");
         Enter73(walk, "8888");
         walk.AssertSolved();
@@ -628,7 +628,7 @@ public sealed class MainLevels_51_75_Walkthroughs
     {
         using var walk = LevelWalk.Main(75);
         FishAt(walk, -0.9f);
-        Assert.Equal("2", walk.Host.Get<Label>("Sign_UI/Sign/Count").Text);
+        Assert.Equal("۲", walk.Host.Get<Label>("Sign_UI/Sign/Count").Text);
         FishAt(walk, 1.35f);
         FishAt(walk, -1.6f);
         walk.AssertSolved();
@@ -640,7 +640,7 @@ public sealed class MainLevels_51_75_Walkthroughs
         using var walk = LevelWalk.Main(75);
         FishAt(walk, -1.6f);
         walk.AssertWrongMove();
-        Assert.Equal("3", walk.Host.Get<Label>("Sign_UI/Sign/Count").Text);
+        Assert.Equal("۳", walk.Host.Get<Label>("Sign_UI/Sign/Count").Text);
         FishAt(walk, 0.45f);
         Assert.True(walk.Manager._isShowing_WrongSign);
     }

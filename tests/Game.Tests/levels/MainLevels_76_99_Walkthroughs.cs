@@ -357,7 +357,7 @@ public sealed class MainLevels_76_99_Walkthroughs
     {
         using var walk = LevelWalk.Main(94);
         foreach (var season in new[] { "Spring", "Summer", "Autumn", "Winter" }) walk.Host.Tap($"Order/{season}");
-        Assert.Equal("4", walk.Host.Get<Label>("Order_UI/Badge_Winter/Text").Text);
+        Assert.Equal("۴", walk.Host.Get<Label>("Order_UI/Badge_Winter/Text").Text);
         walk.Host.Tap("Order_UI/Apply");
         walk.AssertSolved();
     }

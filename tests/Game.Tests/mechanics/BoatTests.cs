@@ -81,7 +81,7 @@ public sealed class BoatTests : IDisposable
         }, "Red", "Blue");
         var boat = host.Get<Boat>("Boat");
         var icon = host.Get<Image>("Canvas/Icon");
-        Assert.Equal("2", Counter(host));
+        Assert.Equal("۲", Counter(host));
         Assert.Equal("fish_red", icon.Picture);
 
         host.Press("Fishing");
@@ -90,7 +90,7 @@ public sealed class BoatTests : IDisposable
         Assert.True(host.RunUntil(() => boat._currentState == Boat.Rope_State.Idle, 3f));
         Assert.Null(host.TryFind("Blue_1"));
         Assert.Equal(1, WrongMoves);
-        Assert.Equal("2", Counter(host));
+        Assert.Equal("۲", Counter(host));
         Assert.Equal("fish_red", icon.Picture);
 
         Steer(host, "Right", 0.5f);
@@ -101,13 +101,13 @@ public sealed class BoatTests : IDisposable
         Steer(host, "Left", 0.2f);
         Assert.InRange(host.Find("Boat").Pos().X, 1.8f, 2.2f);
         Assert.True(host.RunUntil(() => boat._currentState == Boat.Rope_State.Idle, 3f));
-        Assert.Equal("1", Counter(host));
+        Assert.Equal("۱", Counter(host));
         Assert.Equal("fish_blue", icon.Picture);
 
         Steer(host, "Left", 1f);
         host.Press("Fishing");
         Assert.True(host.RunUntil(() => Level._isLevelComplete, 3f));
-        Assert.Equal("0", Counter(host));
+        Assert.Equal("۰", Counter(host));
         Assert.Equal(1, WrongMoves);
         Assert.False(host.Get<Platformer>("Boat")._canMove);
     }
@@ -134,7 +134,7 @@ public sealed class BoatTests : IDisposable
         Assert.Equal(1, host.Find("Boat/Rope").Transform.ChildCount);
         Assert.True(host.RunUntil(() => host.Get<Boat>("Boat")._currentState == Boat.Rope_State.Idle, 3f));
         Assert.Equal(1, new[] { "Left_Fish", "Right_Fish" }.Count(n => host.TryFind(n) != null));
-        Assert.Equal("1", Counter(host));
+        Assert.Equal("۱", Counter(host));
         Assert.False(line.IsVisible);
     }
 

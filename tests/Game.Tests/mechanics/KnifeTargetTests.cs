@@ -60,18 +60,18 @@ public sealed class KnifeTargetTests : IDisposable
     {
         var host = Target(90f);
         var dart = host.Get<Dart>("Target");
-        Assert.Equal("3", Left(host));
+        Assert.Equal("۳", Left(host));
 
         host.Press("Fire");
         host.Press("Fire");
-        Assert.Equal("2", Left(host));
+        Assert.Equal("۲", Left(host));
         Assert.Single(host.Runtime.FindObjectsOfType<Dart_Arrow>().Where(a => a._isReleased));
 
         host.Advance(0.7f);
         host.Press("Fire");
         host.Advance(0.7f);
         host.Press("Fire");
-        Assert.Equal("0", Left(host));
+        Assert.Equal("۰", Left(host));
         host.Advance(0.5f);
         Assert.Equal(3, dart._stickedArrowsList.Count);
         Assert.All(dart._stickedArrowsList, a => Assert.Equal(host.Find("Stuck").Transform, a.Transform.Parent));
@@ -102,11 +102,11 @@ public sealed class KnifeTargetTests : IDisposable
         host.Press("Fire");
         WaitUntil(host, t0 + 2f);
         host.Press("Fire");
-        Assert.Equal("0", Left(host));
+        Assert.Equal("۰", Left(host));
 
         host.Advance(0.5f);
         Assert.Equal(1, WrongMoves);
-        Assert.Equal("3", Left(host));
+        Assert.Equal("۳", Left(host));
         Assert.Empty(dart._stickedArrowsList);
         host.Step();
         Assert.Empty(host.Runtime.FindObjectsOfType<Dart_Arrow>().Where(a => a._isReleased));

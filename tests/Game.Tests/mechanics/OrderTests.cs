@@ -47,7 +47,7 @@ public sealed class OrderTests : IDisposable
 
         Select(host, 3, 1, 3, 2);    // a second tap on 3 is ignored
 
-        Assert.Equal(new[] { "2", "3", "1" }, new[] { Counter(host, 1), Counter(host, 2), Counter(host, 3) });
+        Assert.Equal(new[] { "۲", "۳", "۱" }, new[] { Counter(host, 1), Counter(host, 2), Counter(host, 3) });
         host.Tap("Apply");
         Assert.True(Level._isLevelComplete);
         Assert.Contains("Correct Order....", GameSandbox.LogLines);
@@ -72,7 +72,7 @@ public sealed class OrderTests : IDisposable
         Assert.Equal("", host.Get<Label>("Counter3").Text);
 
         Select(host, 2);
-        Assert.Equal("1", Counter(host, 2));
+        Assert.Equal("۱", Counter(host, 2));
     }
 
     [Fact]

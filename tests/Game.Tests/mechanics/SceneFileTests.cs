@@ -221,6 +221,6 @@ public sealed class SceneFileTests : IDisposable
             if (boat._currentState == Boat.Rope_State.Idle) host.Advance(0.5f);
         }
         Assert.True(Game_Manager._instance!._isLevelComplete, string.Join("\n", host.Log.Lines));
-        Assert.Equal("0", host.Get<Label>("Controls/Counter").Text);
+        Assert.Equal("۰", host.Get<Label>("Controls/Counter").Text);
     }
 }

@@ -38,7 +38,7 @@ public sealed class ContentUpdateTests : IDisposable
         Assert.Equal(new[] { "Level_3" }.Concat(names), d._unlocked_clues_list);
         Assert.Equal(names, d._unlocked_answers_list);
         Assert.Contains("Refunded Coins:170", game.Host.Log.Lines.Select(l => l.Text));
-        Assert.Equal("670", game.Host.Get<Label>("Canvas/Header/Coins/Count").Text);
+        Assert.Equal("۶۷۰", game.Host.Get<Label>("Canvas/Header/Coins/Count").Text);
 
         Assert.True(game.Shown(Award + "/Frame"));
         game.Host.Advance(0.6f);

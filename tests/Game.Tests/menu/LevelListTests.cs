@@ -57,7 +57,7 @@ public sealed class LevelListTests : IDisposable
         Assert.Equal(Enumerable.Range(1, 25), page._levels_list.Select(e => e._levelNumber));
         Assert.False(page._levels_list[11]._isLocked, "the counter's own entry is open");
         Assert.True(page._levels_list[12]._isLocked, "counter + 1 is locked");
-        Assert.Equal("13", game.Host.Get<Label>(Levels + "List/View/Content/Entry_13/Badge/Number").Text);
+        Assert.Equal("۱۳", game.Host.Get<Label>(Levels + "List/View/Content/Entry_13/Badge/Number").Text);
         Assert.True(game.Shown(Levels + "List/View/Content/Entry_9/Content/Skip"));
         Assert.False(game.Shown(Levels + "List/View/Content/Entry_10/Content/Skip"));
         Assert.Equal("thumbs/Level_12", game.Host.Get<Image>(Levels + "List/View/Content/Entry_12/Content/Thumb").Picture);
@@ -86,7 +86,7 @@ public sealed class LevelListTests : IDisposable
     {
         var game = Menu(d => d._currentLevelNumber = 17);
         Open(game, "Levels");
-        Assert.Equal("مرحله 17", game.Host.Get<Label>(Levels + "Card/Title").Text);
+        Assert.Equal("مرحله ۱۷", game.Host.Get<Label>(Levels + "Card/Title").Text);
         Assert.Equal("thumbs/Level_17", game.Host.Get<Image>(Levels + "Card/Picture/Thumb").Picture);
         game.Tap(Levels + "Card/Start");
         game.Host.Step(2);
@@ -167,8 +167,8 @@ public sealed class LevelListTests : IDisposable
 
     [Theory]
     // main level, Math counter, shown text (null: locked)
-    [InlineData(45, 1, "0/5")]
-    [InlineData(45, 6, "5/5")]
+    [InlineData(45, 1, "۰/۵")]
+    [InlineData(45, 6, "۵/۵")]
     [InlineData(40, 3, null)]      // the tile opens once the main level is above 40
     public void A_special_tile_shows_the_category_progress_once_open(int current, int math, string? text)
     {

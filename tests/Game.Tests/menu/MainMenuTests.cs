@@ -23,7 +23,7 @@ public sealed class MainMenuTests : IDisposable
         Assert.Matches("^[a-z]{8}$", d._randomUser_ID);
         Assert.Equal((false, 1, 14, 5), (d._isFirstLaunch, d._appLifeTimeInDays, d._lastVisit_day, d._lastVisit_month));
         Assert.False(game.Shown(Frames + "DailyWheel"));
-        Assert.Equal("200", game.Host.Get<Label>("Canvas/Header/Coins/Count").Text);
+        Assert.Equal("۲۰۰", game.Host.Get<Label>("Canvas/Header/Coins/Count").Text);
 
         game.Host.Advance(1.3f);
         Assert.DoesNotContain(_sandbox.AnalyticsLines, l => l.Contains("FirstLaunch"));
@@ -118,7 +118,7 @@ public sealed class MainMenuTests : IDisposable
         game.Tap(Frames + "DailyReward/Frame/Claim");
         Assert.Equal(150, Data._coinsCount);
         game.Host.Advance(3.6f);
-        Assert.Equal("150", game.Host.Get<Label>("Canvas/Header/Coins/Count").Text);
+        Assert.Equal("۱۵۰", game.Host.Get<Label>("Canvas/Header/Coins/Count").Text);
         Assert.False(game.Shown(Frames + "DailyReward"));
         Assert.Equal(150, _sandbox.Reload()._coinsCount);
 
@@ -172,7 +172,7 @@ public sealed class MainMenuTests : IDisposable
     {
         MenuGame.Saved(d => { d._currentLevelNumber = current; d._lastVisit_day = GameClock.Now.Day; d._lastVisit_month = GameClock.Now.Month; });
         var game = new MenuGame().OpenMenu();
-        Assert.Equal(current == 7 ? "مرحله 7" : "همه‌ی مراحل حل شد!", game.Host.Get<Label>("Canvas/Pages/Home/Play/Level").Text);
+        Assert.Equal(current == 7 ? "مرحله ۷" : "همه‌ی مراحل حل شد!", game.Host.Get<Label>("Canvas/Pages/Home/Play/Level").Text);
         Game_Manager.selectedLevelType = Level_Type.Daily;
 
         game.Tap("Canvas/Pages/Home/Play");
