@@ -6,12 +6,16 @@ namespace Engine;
 /// The root of a UI tree, drawn over the world and scaled to the window. Layout happens in canvas units at
 /// the reference resolution: the scale is min(width / 1080, height / 1920), so a portrait layout always fits
 /// whole and the spare window width (or height) widens the canvas. Canvases draw by <see cref="SortOrder"/>,
-/// then in scene order; higher is on top.
+/// then in scene order; higher is on top. Horizontal widgets on it (lists, scroll bars, sliders, rows) run right to
+/// left unless <see cref="RightToLeft"/> is turned off or the widget fixes its own direction.
 /// </summary>
 public sealed class Canvas : Component
 {
     public int SortOrder { get; set; }
     public Vector2 ReferenceResolution { get; set; } = new(1080f, 1920f);
+
+    /// <summary>The reading direction of the widgets on this canvas; a Persian interface reads from the right.</summary>
+    public bool RightToLeft { get; set; } = true;
 
     protected internal override bool WantsUpdates => false;
 

@@ -5,8 +5,9 @@ namespace Engine;
 /// <summary>
 /// A horizontal scroll view: <see cref="Content"/> slides sideways inside <see cref="Viewport"/> (the view
 /// itself when unset), which clips it. Drag to scroll; with <see cref="Inertia"/> it glides on after release,
-/// slowing on real time. The content never leaves its range: position 0 shows its left end, 1 its right end.
-/// A <see cref="HorizontalScrollbar"/> follows the position and scrolls the view when moved.
+/// slowing on real time. The content never leaves its range: position 0 shows its start, 1 its end. Right to left
+/// (see <see cref="Direction"/>) the start is the content's right end, and content narrower than the view sits at
+/// its right. A <see cref="HorizontalScrollbar"/> follows the position and scrolls the view when moved.
 /// </summary>
 public sealed class ScrollView : Behaviour, IPointerDownHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
@@ -20,6 +21,10 @@ public sealed class ScrollView : Behaviour, IPointerDownHandler, IBeginDragHandl
     public Scrollbar? HorizontalScrollbar { get; set; }
 
     public bool Inertia { get; set; } = true;
+
+    public LayoutDirection Direction { get; set; }
+
+    public bool IsRightToLeft => UiDirection.IsRightToLeft(View, Direction);
 
     /// <summary>Fraction of the glide speed kept after one second.</summary>
     public float DecelerationRate { get; set; } = 0.135f;
@@ -79,24 +84,31 @@ public sealed class ScrollView : Behaviour, IPointerDownHandler, IBeginDragHandl
         return true;
     }
 
-    /// <summary>Where the content's left edge may be: from fully scrolled (low) to the start (high).</summary>
-    private static (float Low, float High) LeftRange(Rect view, float contentWidth) =>
-        contentWidth <= view.Width ? (view.X, view.X) : (view.XMax - contentWidth, view.X);
+    /// <summary>Where the content's left edge may be, lowest to highest.</summary>
+    private (float Low, float High) LeftRange(Rect view, float contentWidth)
+    {
+        if (contentWidth > view.Width) return (view.XMax - contentWidth, view.X);
+        var rest = IsRightToLeft ? view.XMax - contentWidth : view.X;
+        return (rest, rest);
+    }
 
-    /// <summary>Horizontal scroll position: 0 shows the content's left end, 1 its right end.</summary>
+    /// <summary>Horizontal scroll position: 0 shows the content's start (its left end, or its right end right to left), 1 its end.</summary>
     public float NormalizedPosition
     {
         get
         {
             if (!Measure(out var view, out var min, out var max)) return 0f;
             var range = max - min - view.Width;
-            return range <= 0f ? 0f : Math.Clamp((view.X - min) / range, 0f, 1f);
+            if (range <= 0f) return 0f;
+            return Math.Clamp(IsRightToLeft ? (max - view.XMax) / range : (view.X - min) / range, 0f, 1f);
         }
         set
         {
             if (!Measure(out var view, out var min, out var max)) return;
-            var range = max - min - view.Width;
-            var left = range <= 0f ? view.X : view.X - Math.Clamp(value, 0f, 1f) * range;
+            var width = max - min;
+            var range = width - view.Width;
+            var travel = range <= 0f ? 0f : Math.Clamp(value, 0f, 1f) * range;
+            var left = IsRightToLeft ? view.XMax - width + travel : view.X - travel;
             ShiftContent(left - min);
         }
     }

@@ -4,7 +4,8 @@ namespace Engine;
 
 /// <summary>
 /// A horizontal bar whose handle shows which part of a scrolled content is in view: <see cref="Value"/> 0 is
-/// the start, 1 the end, <see cref="Size"/> the fraction visible. Dragging the handle scrolls.
+/// the start, 1 the end, <see cref="Size"/> the fraction visible. Dragging the handle scrolls. Right to left (see
+/// <see cref="Direction"/>) the start is at the bar's right end.
 /// </summary>
 public sealed class Scrollbar : Selectable
 {
@@ -21,6 +22,10 @@ public sealed class Scrollbar : Selectable
     }
 
     public RectTransform? HandleRect { get; set; }
+
+    public LayoutDirection Direction { get; set; }
+
+    public bool IsRightToLeft => UiDirection.IsRightToLeft(Transform, Direction);
 
     public List<Binding> OnValueChanged { get; set; } = new();
     public event Action<float>? ValueChanged;
@@ -51,10 +56,13 @@ public sealed class Scrollbar : Selectable
         Refresh();
     }
 
+    // The direction may come from a canvas the widget was moved under after it woke.
+    protected internal override void OnEnable() => Refresh();
+
     private void Refresh()
     {
         if (HandleRect == null) return;
-        var start = _value * (1f - _size);
+        var start = (IsRightToLeft ? 1f - _value : _value) * (1f - _size);
         HandleRect.AnchorMin = new Vector2(start, HandleRect.AnchorMin.Y);
         HandleRect.AnchorMax = new Vector2(start + _size, HandleRect.AnchorMax.Y);
     }
@@ -80,7 +88,8 @@ public sealed class Scrollbar : Selectable
         if (!IsInteractable) return;
         var travel = (Track?.Rect.Width ?? 0f) * (1f - _size);
         if (travel <= 0f) return;
-        Value = _dragStartValue + (TrackX(e.Position) - TrackX(_dragStart)) / travel;
+        var moved = (TrackX(e.Position) - TrackX(_dragStart)) / travel;
+        Value = _dragStartValue + (IsRightToLeft ? -moved : moved);
     }
 
     public override void OnEndDrag(PointerEventData e) { }

@@ -4,8 +4,8 @@ namespace Engine;
 
 /// <summary>
 /// A value between <see cref="MinValue"/> and <see cref="MaxValue"/> set by pressing or dragging along the
-/// track, left to right. It stretches <see cref="FillRect"/> up to the value and places <see cref="HandleRect"/>
-/// at it. Every change calls <see cref="OnValueChanged"/> and <see cref="ValueChanged"/> (not while the scene is
+/// track, from the left or, right to left (see <see cref="Direction"/>), from the right. It stretches
+/// <see cref="FillRect"/> from that end up to the value and places <see cref="HandleRect"/> at it. Every change calls <see cref="OnValueChanged"/> and <see cref="ValueChanged"/> (not while the scene is
 /// being read, and not through <see cref="SetValueWithoutNotify"/>).
 /// </summary>
 public sealed class Slider : Selectable
@@ -23,7 +23,7 @@ public sealed class Slider : Selectable
         set => Set(value, notify: true);
     }
 
-    /// <summary>The value as a fraction of the range, 0 at the left end.</summary>
+    /// <summary>The value as a fraction of the range, 0 at the start (the left end, or the right end right to left).</summary>
     public float NormalizedValue
     {
         get => MathF.Abs(_max - _min) < 1e-6f ? 0f : (Value - _min) / (_max - _min);
@@ -32,6 +32,10 @@ public sealed class Slider : Selectable
 
     public RectTransform? FillRect { get; set; }
     public RectTransform? HandleRect { get; set; }
+
+    public LayoutDirection Direction { get; set; }
+
+    public bool IsRightToLeft => UiDirection.IsRightToLeft(Transform, Direction);
 
     public List<Binding> OnValueChanged { get; set; } = new();
     public event Action<float>? ValueChanged;
@@ -70,19 +74,24 @@ public sealed class Slider : Selectable
         Refresh();
     }
 
+    // The direction may come from a canvas the widget was moved under after it woke.
+    protected internal override void OnEnable() => Refresh();
+
     /// <summary>Fill and handle follow the value.</summary>
     private void Refresh()
     {
         var n = NormalizedValue;
+        var rtl = IsRightToLeft;
+        var at = rtl ? 1f - n : n;
         if (FillRect != null)
         {
-            FillRect.AnchorMin = new Vector2(0f, FillRect.AnchorMin.Y);
-            FillRect.AnchorMax = new Vector2(n, FillRect.AnchorMax.Y);
+            FillRect.AnchorMin = new Vector2(rtl ? at : 0f, FillRect.AnchorMin.Y);
+            FillRect.AnchorMax = new Vector2(rtl ? 1f : at, FillRect.AnchorMax.Y);
         }
         if (HandleRect != null)
         {
-            HandleRect.AnchorMin = new Vector2(n, HandleRect.AnchorMin.Y);
-            HandleRect.AnchorMax = new Vector2(n, HandleRect.AnchorMax.Y);
+            HandleRect.AnchorMin = new Vector2(at, HandleRect.AnchorMin.Y);
+            HandleRect.AnchorMax = new Vector2(at, HandleRect.AnchorMax.Y);
         }
     }
 
@@ -97,7 +106,7 @@ public sealed class Slider : Selectable
         var local = Vector2.Transform(canvas.ScreenToCanvas(screen), inv);
         var r = track.Rect;
         if (r.Width <= 0) return;
-        NormalizedValue = (local.X - r.X) / r.Width;
+        NormalizedValue = IsRightToLeft ? (r.XMax - local.X) / r.Width : (local.X - r.X) / r.Width;
     }
 
     public override void OnPointerDown(PointerEventData e)

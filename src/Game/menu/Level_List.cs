@@ -34,8 +34,9 @@ public static class Level_List
 
     /// <summary>
     /// Copies the template once per level 1..count under <paramref name="parent"/>, in columns of
-    /// <paramref name="rows"/> entries (top to bottom, then the next column to the right), and sizes the
-    /// parent to hold them. The template itself stays hidden.
+    /// <paramref name="rows"/> entries (top to bottom, then the next column along), and sizes the parent to hold
+    /// them. On a right-to-left canvas the first column is the rightmost and the list runs leftwards. The
+    /// template itself stays hidden.
     /// </summary>
     public static List<T> M_Fill<T>(T template, RectTransform parent, int count, Vector2 step, int rows, Action<T, int> setup) where T : Component
     {
@@ -44,6 +45,7 @@ public static class Level_List
         rows = Math.Max(1, rows);
         var columns = (count + rows - 1) / rows;
         var cell = (template.Transform as RectTransform)?.SizeDelta ?? step;
+        var rtl = UiDirection.IsRightToLeft(parent);
         parent.SizeDelta = new Vector2(Math.Max(0, columns - 1) * step.X + cell.X, Math.Max(0, Math.Min(count, rows) - 1) * step.Y + cell.Y);
 
         for (var i = 0; i < count; i++)
@@ -54,10 +56,11 @@ public static class Level_List
             setup(entry, i + 1);
             if (copy.Transform is RectTransform rt)
             {
-                // Entries hang from the parent's top-left corner.
-                rt.AnchorMin = rt.AnchorMax = new Vector2(0f, 1f);
+                // Entries hang from the parent's top corner on the side the list starts from.
+                rt.AnchorMin = rt.AnchorMax = new Vector2(rtl ? 1f : 0f, 1f);
                 rt.Pivot = new Vector2(0.5f, 0.5f);
-                rt.AnchoredPosition = new Vector2(cell.X / 2f + (i / rows) * step.X, -cell.Y / 2f - (i % rows) * step.Y);
+                var along = cell.X / 2f + (i / rows) * step.X;
+                rt.AnchoredPosition = new Vector2(rtl ? -along : along, -cell.Y / 2f - (i % rows) * step.Y);
             }
             copy.SetActive(true);
             entries.Add(entry);

@@ -23,19 +23,23 @@ public class ControlTests
         return slider;
     }
 
-    [Fact]
-    public void Dragging_along_a_slider_sets_its_value_and_reports_each_change()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Dragging_along_a_slider_sets_its_value_and_reports_each_change(bool rightToLeft)
     {
         var host = Ui.Host();
-        var slider = MakeSlider(Ui.Canvas(), out var fill);
+        var slider = MakeSlider(Ui.Canvas(rightToLeft: rightToLeft), out var fill);
         var seen = new List<float>();
         slider.ValueChanged += seen.Add;
 
-        // Track spans canvas x 140..940; press at a quarter, drag to three quarters.
+        // Track spans canvas x 140..940; press a quarter of the way from its left end, drag to three quarters.
+        // Right to left the value counts from the right end, and the fill grows from there.
         host.Drag(Ui.Screen(340, 960), Ui.Screen(740, 960), steps: 4);
-        Assert.Equal(75f, slider.Value);
-        Assert.Equal(new[] { 25f, 38f, 50f, 62f, 75f }, seen);
-        Assert.Equal(600f, fill.ScreenRect.Width * 2, 2);
+        Assert.Equal(rightToLeft ? 25f : 75f, slider.Value);
+        Assert.Equal(rightToLeft ? new[] { 75f, 62f, 50f, 38f, 25f } : new[] { 25f, 38f, 50f, 62f, 75f }, seen);
+        Assert.Equal(rightToLeft ? 200f : 600f, fill.ScreenRect.Width * 2, 2);
+        Assert.Equal(rightToLeft ? 940f : 140f, (rightToLeft ? fill.ScreenRect.XMax : fill.ScreenRect.X) * 2, 2);
 
         slider.SetValueWithoutNotify(10);
         slider.Value = 250;

@@ -16,7 +16,7 @@ public class ScrollViewTests
 
     private static List Make()
     {
-        var canvas = Ui.Canvas();
+        var canvas = Ui.Canvas(rightToLeft: false);
         var view = Ui.Add<ScrollView>("levels", canvas, w: 600, h: 300);
         var viewport = Ui.Rect("viewport", view, w: 0, h: 0);
         viewport.AnchorMin = Vector2.Zero;
@@ -112,7 +112,7 @@ public class ScrollViewTests
     public void A_fitted_row_of_many_entries_scrolls_to_any_entry()
     {
         var host = Ui.Host();
-        var canvas = Ui.Canvas();
+        var canvas = Ui.Canvas(rightToLeft: false);
         var view = Ui.Add<ScrollView>("levels", canvas, w: 1000, h: 300);
         var content = Ui.Rect("content", view, w: 0, h: 300);
         content.AnchorMin = content.AnchorMax = content.Pivot = new Vector2(0, 0.5f);
@@ -129,5 +129,86 @@ public class ScrollViewTests
         view.ScrollTo(entries[249].Transform);
         Assert.Equal(1f, view.NormalizedPosition, 4);
         Assert.Same(entries[249].GameObject, host.Runtime.Ui.HitTest(Ui.Screen(950, 960)));
+    }
+
+    /// <summary>A right-to-left list: a 600-unit view (canvas x 240..840) over a fitted row of ten 180-unit entries.</summary>
+    private static (ScrollView View, RectTransform Content, Button[] Items, Scrollbar Bar, RectTransform Handle) MakeRightToLeft(int count = 10)
+    {
+        var canvas = Ui.Canvas();
+        var view = Ui.Add<ScrollView>("levels", canvas, w: 600, h: 300);
+        var content = Ui.Rect("content", view, w: 0, h: 300);
+        content.AnchorMin = content.AnchorMax = content.Pivot = new Vector2(1, 0.5f);
+        var row = content.GameObject.AddComponent<HorizontalLayout>();
+        row.Spacing = 20;
+        row.PaddingLeft = row.PaddingRight = 10;
+        row.FitWidth = true;
+        var items = Enumerable.Range(1, count).Select(i => Ui.Button($"level {i}", content, w: 180, h: 250)).ToArray();
+        var bar = Ui.Add<Scrollbar>("bar", canvas, y: -200, w: 600, h: 20);
+        bar.GameObject.AddComponent<Image>();
+        var handle = Ui.Rect("handle", bar, w: 0, h: 0);
+        handle.AnchorMin = Vector2.Zero;
+        handle.AnchorMax = Vector2.One;
+        bar.HandleRect = handle;
+        view.Content = content;
+        view.HorizontalScrollbar = bar;
+        return (view, content, items, bar, handle);
+    }
+
+    [Fact]
+    public void Right_to_left_the_list_starts_at_its_right_end_with_entry_one_and_the_bar_runs_from_the_right()
+    {
+        var host = Ui.Host();
+        var list = MakeRightToLeft();
+        host.Step();
+        Assert.True(list.View.IsRightToLeft);
+
+        list.View.ScrollTo(0f);
+        Assert.Equal(840f, list.Content.ScreenRect.XMax * 2, 2);
+        Assert.Same(list.Items[0].GameObject, host.Runtime.Ui.HitTest(Ui.Screen(740, 960)));
+        Assert.Equal((0f, 0.3f), (list.Bar.Value, list.Bar.Size));
+        Assert.Equal(1f, list.Handle.AnchorMax.X, 4);
+
+        list.View.ScrollTo(1f);
+        Assert.Equal(240f, list.Content.ScreenRect.X * 2, 2);
+        Assert.Same(list.Items[9].GameObject, host.Runtime.Ui.HitTest(Ui.Screen(340, 960)));
+        Assert.Equal(1f, list.Bar.Value, 4);
+        Assert.Equal(0f, list.Handle.AnchorMin.X, 4);
+
+        // An entry is brought to the view's middle whichever way the list runs.
+        list.View.ScrollTo(list.Items[4].Transform);
+        Assert.True(host.Runtime.Ui.TryGetScreenCenter(list.Items[4].GameObject, out var c));
+        Assert.Equal(Ui.Screen(540, 960).X, c.X, 2);
+    }
+
+    [Fact]
+    public void Right_to_left_dragging_rightwards_and_the_handle_leftwards_scroll_on()
+    {
+        var host = Ui.Host();
+        var list = MakeRightToLeft();
+        list.View.Inertia = false;
+        host.Step();
+        list.View.ScrollTo(0f);
+
+        host.Drag(Ui.Screen(300, 960), Ui.Screen(600, 960), steps: 6);
+        Assert.Equal(300f / 1400f, list.View.NormalizedPosition, 3);
+
+        list.View.ScrollTo(0f);
+        // The handle covers the bar's right 30 %: canvas x 660..840. Dragging it 210 units left is half its travel.
+        host.Drag(Ui.Screen(750, 760), Ui.Screen(540, 760), steps: 4);
+        Assert.Equal(0.5f, list.Bar.Value, 3);
+        Assert.Equal(0.5f, list.View.NormalizedPosition, 3);
+    }
+
+    [Fact]
+    public void Right_to_left_a_short_list_sits_at_the_right_of_its_view()
+    {
+        var host = Ui.Host();
+        var list = MakeRightToLeft(count: 2);
+        host.Step();
+        list.View.ScrollTo(1f);
+        Assert.Equal(840f, list.Content.ScreenRect.XMax * 2, 2);
+        Assert.Equal(0f, list.View.NormalizedPosition);
+        Assert.True(list.Items[0].Transform is RectTransform first && list.Items[1].Transform is RectTransform second
+            && first.ScreenRect.X > second.ScreenRect.X, "entry one is not right of entry two");
     }
 }

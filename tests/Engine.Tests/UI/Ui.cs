@@ -8,12 +8,13 @@ internal static class Ui
 {
     public static HeadlessHost Host(int width = 540, int height = 960) => new(screenWidth: width, screenHeight: height, frameTime: 0.25f);
 
-    public static Canvas Canvas(string name = "Canvas", int sortOrder = 0)
+    public static Canvas Canvas(string name = "Canvas", int sortOrder = 0, bool rightToLeft = true)
     {
         var go = new GameObject(name);
         go.AddComponent(new RectTransform());
         var c = go.AddComponent<Canvas>();
         c.SortOrder = sortOrder;
+        c.RightToLeft = rightToLeft;
         return c;
     }
 

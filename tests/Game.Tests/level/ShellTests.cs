@@ -253,13 +253,16 @@ public sealed class ShellTests : IDisposable
         Assert.Equal(50f, host.Get<Slider>(UI + "Pause_Frame/Settings/Theme/Slider").Value, 3);
         Assert.Equal(80f, host.Get<Slider>(UI + "Pause_Frame/Settings/Music/Slider").Value, 3);
 
-        // Tap the theme track near its left end.
+        // The sliders fill from the right: a tap near the track's right end is a low volume.
         var track = host.Find(UI + "Pause_Frame/Settings/Theme/Slider");
         var center = host.ScreenOf(track);
         var width = ((RectTransform)track.Transform).ScreenRect.Width;
-        host.Tap(center with { X = center.X - width * 0.4f });
+        host.Tap(center with { X = center.X + width * 0.4f });
 
         Assert.InRange(Data._theme_Sound_Multiplier, 0.05f, 0.15f);
+        var fill = ((RectTransform)host.Find(UI + "Pause_Frame/Settings/Theme/Slider/Fill").Transform).ScreenRect;
+        Assert.Equal(((RectTransform)track.Transform).ScreenRect.XMax, fill.XMax, 0);
+        Assert.InRange(fill.Width / width, 0.05f, 0.15f);
         var theme = Audio_Manager.instance!.v_soundsDict["Levels_Theme"];
         Assert.Equal(theme.volume * Data._theme_Sound_Multiplier, theme.source!.Volume, 3);
 

@@ -99,6 +99,11 @@ public sealed class LevelListTests : IDisposable
         var game = Menu(d => d._currentLevelNumber = 3);
         OpenList(game);
         Assert.Equal(0f, game.Host.Get<ScrollView>(Levels + "List/View").NormalizedPosition);
+        // It reads from the right: entry 1 at the view's right end, 2 and 3 to its left, the knob at the bar's right.
+        var places = new[] { 1, 2, 3 }.Select(n => PlaceInView(game, Levels + "List/View", Levels + "List/View/Content/Entry_" + n)).ToArray();
+        Assert.InRange(places[0], 0.8f, 1f);
+        Assert.True(places[0] > places[1] && places[1] > places[2], string.Join(", ", places));
+        Assert.Equal(1f, game.Host.Get<RectTransform>(Levels + "List/Bar/Handle").AnchorMax.X, 3);
 
         game = Menu(d => d._currentLevelNumber = 30);
         OpenList(game);
@@ -113,6 +118,7 @@ public sealed class LevelListTests : IDisposable
         Assert.False(game.Shown(Levels + "Card"));
         Assert.True(game.Shown(Levels + "List"));
         Assert.Equal(1f, game.Host.Get<ScrollView>(Levels + "List/View").NormalizedPosition, 3);
+        Assert.InRange(PlaceInView(game, Levels + "List/View", Levels + "List/View/Content/Entry_40"), 0f, 0.2f);   // the far left end
         Assert.Same(game.Host.Get<Level_Item>(Levels + "List/View/Content/Entry_40"), game.Host.Get<LevelMode_Page>("Canvas/Pages/Levels")._currentLevel);
 
         game.Tap(Levels + "Title_Bar/Back");
@@ -181,6 +187,11 @@ public sealed class LevelListTests : IDisposable
         Assert.Equal(text, game.Host.Get<Label>(tile + "Content/Counter").Text);
         var bar = game.Host.Get<Slider>(tile + "Content/Progress");
         Assert.Equal((0f, 5f, math - 1f), (bar.MinValue, bar.MaxValue, bar.Value));
+        // The bar fills from its right end.
+        var track = ((RectTransform)bar.Transform).ScreenRect;
+        var fill = game.Host.Get<RectTransform>(tile + "Content/Progress/Fill").ScreenRect;
+        Assert.Equal(track.XMax, fill.XMax, 0);
+        Assert.Equal(track.Width * (math - 1) / 5f, fill.Width, 0);
     }
 
     [Fact]
@@ -196,6 +207,10 @@ public sealed class LevelListTests : IDisposable
 
         var grid = Special + "Lists/Donkey/Holder/View/Grid/";
         Assert.Equal(6, game.Host.Get<Special_Panel>(Special + "Lists/Donkey")._levels_list.Length);
+        // Columns of three from the right: 1 above 2 above 3, then 4 to the left of 1.
+        var at = Enumerable.Range(1, 4).Select(n => game.Host.ScreenOf(game.Find(grid + "Entry_" + n))).ToArray();
+        Assert.True(at[0].Y < at[1].Y && at[1].Y < at[2].Y, "a column does not run downwards");
+        Assert.True(at[3].X < at[0].X && MathF.Abs(at[3].Y - at[0].Y) < 1f, "the second column is not to the left");
         Assert.True(game.Host.Get<Level_Item>(grid + "Entry_4")._isLocked);
         game.Tap(grid + "Entry_2");
         game.Host.Step(2);
