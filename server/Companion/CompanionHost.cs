@@ -94,10 +94,7 @@ public sealed class CompanionHost : IAsyncDisposable
             kestrel.Limits.MaxRequestHeadersTotalSize = 16 * 1024;
             kestrel.Limits.MaxRequestHeaderCount = 50;
         });
-        // Request paths carry the leaderboard codes: the framework's per-request lines never get written.
-        builder.Logging.AddFilter("Microsoft.AspNetCore.Hosting.Diagnostics", LogLevel.Warning);
-        builder.Logging.AddFilter("Microsoft.AspNetCore.Routing.EndpointMiddleware", LogLevel.Warning);
-        builder.Logging.AddFilter("Microsoft.AspNetCore.Http.Result", LogLevel.Warning);
+        builder.Services.PostConfigure<LoggerFilterOptions>(QuietFrameworkLogs.Apply);
 
         var store = OpenStore(settings);
         builder.Services.AddSingleton(settings);
