@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Engine;
 using Engine.Desktop;
 
 namespace Render.Bench;
@@ -14,7 +15,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var content = ContentFolder.Locate();
+        var content = ContentRoot.Locate();
         if (content == null) { Console.Error.WriteLine("No content folder found."); return 2; }
         if (args.Length == 2 && args[0] == "--child")
         {

@@ -24,12 +24,12 @@ public static class Program
         }
         foreach (var unknown in serviceOptions.Rest) Console.Error.WriteLine($"Ignoring unknown argument '{unknown}'.");
 
-        var content = ContentFolder.Locate(options.ContentDir);
+        var content = ContentRoot.Locate(options.ContentDir);
         if (content == null)
         {
             Console.Error.WriteLine(options.ContentDir != null
                 ? $"Content folder '{options.ContentDir}' does not exist."
-                : $"No content folder found (looked above the program and the working folder; set --content or {ContentFolder.EnvironmentVariable}).");
+                : $"No content folder found (looked above the program and the working folder; set --content or {ContentRoot.EnvironmentVariable}).");
             return 2;
         }
 
@@ -52,6 +52,7 @@ public static class Program
             Lifetime = new WindowLifetime(),
             ScreenCapture = new WindowScreenCapture(),
             Clipboard = new SdlClipboard(),
+            Images = new SkiaImageService(),
         });
         runtime.Log.Sink = line => Console.Error.WriteLine(line);
         var slices = Path.Combine(content, "art", "ui", "slices.txt");

@@ -55,7 +55,7 @@ public static class Program
 
     private static int Render(string content, YamlSceneSource source, List<string> levels)
     {
-        var runtime = new Runtime(new ServiceSet { Audio = new SilentAudioBackend() });
+        var runtime = new Runtime(new ServiceSet { Audio = new SilentAudioBackend(), Images = new SkiaImageService() });
         runtime.Log.Sink = line => { if (line.Level == LogLevel.Error) Console.Error.WriteLine(line); };
         var slices = Path.Combine(content, "art", "ui", "slices.txt");
         if (File.Exists(slices)) runtime.Ui.LoadSliceBorders(File.ReadAllText(slices));
@@ -96,9 +96,8 @@ public static class Program
             var name = levels[next];
             var frame = h.ReadFrame(LevelThumbnails.RenderWidth, LevelThumbnails.RenderHeight);
             var path = LevelThumbnails.PathOf(content, name);
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllBytes(path, Shrink.Half(frame).EncodePng());
-            Console.WriteLine($"{name} -> {Path.GetRelativePath(content, path)}");
+            if (!runtime.Services.Images.SavePng(Shrink.Half(frame), path)) failures++;
+            else Console.WriteLine($"{name} -> {Path.GetRelativePath(content, path)}");
             next++;
             framesShown = -1;
             if (!Open()) h.Exit();

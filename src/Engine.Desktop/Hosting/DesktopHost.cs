@@ -144,7 +144,7 @@ public sealed class DesktopHost : MgGame
         else _renderer!.Render(_list, w, h);
 
         if (Runtime.Services.ScreenCapture is WindowScreenCapture capture && capture.HasPending)
-            capture.Complete(Runtime, () => ReadFrame(w, h));
+            capture.FrameDrawn(() => ReadFrame(w, h));
 
         base.Draw(gameTime);
         FramesDrawn++;
@@ -190,20 +190,16 @@ public sealed class DesktopHost : MgGame
     /// <summary>Writes the current frame as a PNG file.</summary>
     public bool SaveScreenshot(string path, int w, int h)
     {
-        try
-        {
-            var png = ReadFrame(w, h).EncodePng();
-            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            File.WriteAllBytes(path, png);
-            Log.Info($"Screenshot saved to {path} ({w}x{h}).");
-            return true;
-        }
+        ScreenImage frame;
+        try { frame = ReadFrame(w, h); }
         catch (Exception e)
         {
             Log.Error($"Screenshot to {path} failed: {e.Message}");
             return false;
         }
+        if (!Runtime.Services.Images.SavePng(frame, path)) return false;
+        Log.Info($"Screenshot saved to {path} ({w}x{h}).");
+        return true;
     }
 
     public void ToggleFullScreen()

@@ -4,8 +4,8 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// Paces the window loop and hands the engine one real frame time per drawn frame. The engine keeps its own
-/// fixed-step accumulator for physics, so the host never steps a frame twice; it only clamps long stalls
-/// (a dragged window, a breakpoint) and, when capped, waits out the rest of a 60 Hz frame.
+/// fixed-step accumulator for physics and its clamp for long stalls, so the host never steps a frame twice
+/// nor clamps; when capped it waits out the rest of a 60 Hz frame.
 /// </summary>
 public sealed class FrameTimer
 {
@@ -36,9 +36,6 @@ public sealed class FrameTimer
     /// <summary>When set, every frame advances by exactly this much game time whatever the wall clock did (screenshots).</summary>
     public double? FixedStep { get; }
 
-    /// <summary>Longest real frame handed on.</summary>
-    public double MaxFrame { get; set; } = 0.25;
-
     /// <summary>Waits if the frame cap says so, then returns the seconds to advance the engine by.</summary>
     public float NextFrame()
     {
@@ -49,7 +46,7 @@ public sealed class FrameTimer
         // Schedule from the due time, not from now, so the rate holds on average; after a stall start afresh.
         _nextDue = now - _nextDue > Target ? now + Target : _nextDue + Target;
         if (FixedStep is { } step) return (float)step;
-        return (float)Math.Clamp(delta, 0, MaxFrame);
+        return (float)Math.Max(delta, 0);
     }
 
     private void WaitUntil(double due)

@@ -1,38 +1,22 @@
 namespace Engine.Desktop;
 
 /// <summary>
-/// Screen capture for the window: requests made during a frame are completed right after that frame is drawn,
-/// from an off-screen copy of it (reading the back buffer is unreliable without a real display).
+/// Screen capture for the window: the frame drawn after a request is read from an off-screen copy of it
+/// (reading the back buffer is unreliable without a real display); the callbacks run as the next update begins.
 /// </summary>
 public sealed class WindowScreenCapture : IScreenCapture
 {
-    private readonly List<Action<ScreenImage?>> _pending = new();
+    private readonly ScreenCaptureQueue _queue = new();
 
     /// <summary>Set by the window once it can draw.</summary>
     public bool IsAvailable { get; internal set; }
 
-    public bool HasPending => _pending.Count > 0;
+    public bool HasPending => _queue.HasWaiting;
 
-    public void CaptureNextFrame(Action<ScreenImage?> done)
-    {
-        if (!IsAvailable) { done(null); return; }
-        _pending.Add(done);
-    }
+    public void CaptureNextFrame(Action<ScreenImage?> done) => _queue.Add(done, IsAvailable);
 
-    /// <summary>Completes the waiting requests with one image read by <paramref name="read"/> (null when it fails).</summary>
-    internal void Complete(Runtime runtime, Func<ScreenImage?> read)
-    {
-        if (_pending.Count == 0) return;
-        var batch = _pending.ToArray();
-        _pending.Clear();
-        ScreenImage? image;
-        try { image = read(); }
-        catch (Exception e) { Runtime.LogException(e, "Reading the frame"); image = null; }
-        runtime.MakeCurrent();
-        foreach (var done in batch)
-        {
-            try { done(image); }
-            catch (Exception e) { Runtime.LogException(e, "Screen capture callback"); }
-        }
-    }
+    /// <summary>Reads the frame just drawn, through <paramref name="read"/>, for the waiting requests.</summary>
+    internal void FrameDrawn(Func<ScreenImage?> read) => _queue.FrameDrawn(read);
+
+    public void DeliverCaptured() => _queue.Deliver();
 }

@@ -3,9 +3,10 @@ namespace Engine;
 /// <summary>
 /// One running game: scenes, clock, input, physics, UI, tweens and services. The window host and the
 /// headless test host both drive it with <see cref="Tick"/>.
-/// Order within a frame: starts → input events → physics steps (FixedUpdate, world step, trigger and
-/// collision callbacks) → work posted from other threads → delayed calls due → timed sequences → starts of new components → Update →
-/// LateUpdate → tweens → end-of-frame sequences → deferred destroys → scene switch.
+/// Order within a frame: screen captures of the frame last drawn → starts → input events → physics steps
+/// (FixedUpdate, world step, trigger and collision callbacks) → work posted from other threads → delayed calls
+/// due → timed sequences → starts of new components → Update → LateUpdate → tweens → end-of-frame sequences →
+/// deferred destroys → scene switch.
 /// </summary>
 public sealed class Runtime
 {
@@ -74,6 +75,7 @@ public sealed class Runtime
         MakeCurrent();
         InFrame = true;
         Clock.BeginFrame(realDelta);
+        Services.ScreenCapture.DeliverCaptured();
         Audio.Update();
         Lifecycle.RunPendingStarts();
         Input.ProcessFrame();

@@ -8,7 +8,10 @@ public interface IScreenCapture
 
     /// <summary>
     /// Asks for the whole screen as the next drawn frame shows it. <paramref name="done"/> is called once on the
-    /// game thread after that frame, with the image, or null when it could not be read.
+    /// game thread at the start of the update after that frame, with the image, or null when it could not be read.
     /// </summary>
     void CaptureNextFrame(Action<ScreenImage?> done);
+
+    /// <summary>Runs the callbacks of the frames read since the last call; the runtime calls it as each frame's update begins.</summary>
+    void DeliverCaptured();
 }

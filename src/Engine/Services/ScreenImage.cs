@@ -24,17 +24,5 @@ public sealed class ScreenImage
         return new ScreenImage(width, height, rgb);
     }
 
-    /// <summary>Copies rows stored bottom-up (as graphics cards read them) into a top-down image.</summary>
-    public static ScreenImage FromBottomUp(int width, int height, byte[] rgbBottomUp)
-    {
-        var stride = width * 3;
-        var rgb = new byte[rgbBottomUp.Length];
-        for (var y = 0; y < height; y++)
-            Buffer.BlockCopy(rgbBottomUp, (height - 1 - y) * stride, rgb, y * stride, stride);
-        return new ScreenImage(width, height, rgb);
-    }
-
-    public byte[] EncodePng() => PngEncoder.EncodeRgb(Width, Height, Rgb);
-
     private static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
 }

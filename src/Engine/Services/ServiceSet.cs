@@ -17,4 +17,5 @@ public sealed class ServiceSet
     public IAppLifetime Lifetime { get; init; } = new RecordingAppLifetime();
     public IScreenCapture ScreenCapture { get; init; } = new FakeScreenCapture();
     public IClipboard Clipboard { get; init; } = new MemoryClipboard();
+    public IImageService Images { get; init; } = new RecordingImageService();
 }

@@ -46,7 +46,7 @@ public sealed class HeadlessHost
         for (var i = 0; i < frames; i++)
         {
             Runtime.Tick(FrameTime);
-            // The frame would be drawn here; captures asked for during it complete now.
+            // The frame would be drawn here; captures asked for during it read it now and complete as the next frame begins.
             if (Runtime.Services.ScreenCapture is FakeScreenCapture capture) capture.FrameDrawn(Runtime);
         }
     }

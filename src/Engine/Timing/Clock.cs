@@ -16,8 +16,15 @@ public sealed class Clock
     public double FixedTimeD { get; private set; }
     public int FrameCount { get; private set; }
 
-    /// <summary>Longest frame the game sees; longer real frames are clamped (a stalled window must not tunnel physics).</summary>
-    public float MaximumDeltaTime { get; set; } = 1f / 3f;
+    /// <summary>The longest frame the game sees, in seconds, in the window and headless alike.</summary>
+    public const float DefaultMaximumDeltaTime = 1f / 3f;
+
+    /// <summary>
+    /// Longest frame the game sees, in seconds. Hosts hand on the real frame time and this is the one clamp: a
+    /// stalled window (dragged, at a breakpoint) must not tunnel physics or rush the game's timers. Unscaled time
+    /// stays real.
+    /// </summary>
+    public float MaximumDeltaTime { get; set; } = DefaultMaximumDeltaTime;
 
     public bool InFixedStep { get; internal set; }
 

@@ -89,7 +89,7 @@ public sealed class MonoGameAudioBackendTests : IDisposable
     [Fact]
     public void Every_sound_of_the_game_loads_and_plays()
     {
-        var folder = Path.Combine(ContentFolder.Locate()!, "sounds");
+        var folder = Path.Combine(ContentRoot.Locate()!, "sounds");
         var names = Directory.GetFiles(folder, "*.wav").Select(Path.GetFileNameWithoutExtension).ToArray();
         Assert.NotEmpty(names);
         var backend = MonoGameAudioBackend.Create(folder);

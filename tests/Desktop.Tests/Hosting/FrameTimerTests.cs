@@ -21,12 +21,12 @@ public sealed class FrameTimerTests
     }
 
     [Fact]
-    public void A_stall_is_clamped()
+    public void A_stall_is_handed_on_whole_for_the_engine_to_clamp()
     {
         var t = Timer(capped: false);
         t.NextFrame();
         _clock += 3.0;
-        Assert.Equal(0.25f, t.NextFrame(), 4);
+        Assert.Equal(3f, t.NextFrame(), 4);
     }
 
     [Fact]

@@ -62,10 +62,13 @@ public sealed class DesktopServiceTests : IDisposable
     public void Only_web_links_are_handed_to_the_system(string url) => Assert.False(new SystemUrlOpener().Open(url));
 
     [Fact]
-    public void Capture_before_the_window_draws_answers_null()
+    public void Capture_before_the_window_draws_answers_null_as_the_next_update_begins()
     {
         ScreenImage? got = ScreenImage.Filled(1, 1, Color.White);
-        new WindowScreenCapture().CaptureNextFrame(i => got = i);
+        var capture = new WindowScreenCapture();
+        capture.CaptureNextFrame(i => got = i);
+        Assert.NotNull(got);
+        capture.DeliverCaptured();
         Assert.Null(got);
     }
 }

@@ -6,7 +6,7 @@ namespace Desktop.Tests;
 
 public sealed class TextRasterizerTests : IDisposable
 {
-    private readonly FontSet _fonts = new(Path.Combine(ContentFolder.Locate()!, "fonts"));
+    private readonly FontSet _fonts = new(Path.Combine(ContentRoot.Locate()!, "fonts"));
     private readonly TextRasterizer _text;
 
     public TextRasterizerTests() => _text = new TextRasterizer(_fonts);

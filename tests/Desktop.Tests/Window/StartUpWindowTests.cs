@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Engine;
 using Engine.Desktop;
 using SkiaSharp;
 using Xunit.Abstractions;
@@ -30,7 +31,7 @@ public sealed class StartUpWindowTests : IDisposable
                  })
             start.ArgumentList.Add(a);
         start.Environment["ALSOFT_DRIVERS"] = "null";
-        start.Environment.Remove(ContentFolder.EnvironmentVariable);
+        start.Environment.Remove(ContentRoot.EnvironmentVariable);
         using var p = Process.Start(start)!;
         var err = p.StandardError.ReadToEndAsync();
         var stdout = p.StandardOutput.ReadToEndAsync();

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Engine;
 using Engine.Desktop;
 using SkiaSharp;
 using Xunit.Abstractions;
@@ -29,7 +30,7 @@ public sealed class WindowScreenshotTests : IDisposable
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.Copy(file, target);
         }
-        var real = ContentFolder.Locate()!;
+        var real = ContentRoot.Locate()!;
         foreach (var d in new[] { "art", "fonts", "sounds" })
             Directory.CreateSymbolicLink(Path.Combine(content, d), Path.Combine(real, d));
         return content;
@@ -44,7 +45,7 @@ public sealed class WindowScreenshotTests : IDisposable
         };
         foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", exe, "--data-dir", Path.Combine(_dir, "data") }.Concat(args)) start.ArgumentList.Add(a);
         start.Environment["ALSOFT_DRIVERS"] = "null";
-        start.Environment.Remove(ContentFolder.EnvironmentVariable);
+        start.Environment.Remove(ContentRoot.EnvironmentVariable);
         using var p = Process.Start(start)!;
         var err = p.StandardError.ReadToEndAsync();
         var stdout = p.StandardOutput.ReadToEndAsync();

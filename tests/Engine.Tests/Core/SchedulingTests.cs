@@ -91,6 +91,17 @@ public class SchedulingTests
         Assert.InRange(c.Steps, 24, 26);
     }
 
+    [Fact]
+    public void A_stalled_frame_counts_for_a_third_of_a_second_of_game_time_and_its_whole_length_unscaled()
+    {
+        var host = new HeadlessHost();
+        var c = new GameObject("c").AddComponent<FixedCounter>();
+        host.Runtime.Tick(3f);
+        Assert.Equal(Clock.DefaultMaximumDeltaTime, host.Runtime.Clock.DeltaTime, 5);
+        Assert.Equal(3f, host.Runtime.Clock.UnscaledDeltaTime, 5);
+        Assert.Equal(16, c.Steps);
+    }
+
     private sealed class FixedCounter : Behaviour
     {
         public int Steps;

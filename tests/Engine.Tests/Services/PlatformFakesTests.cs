@@ -6,21 +6,23 @@ namespace Engine.Tests.Services;
 public class PlatformFakesTests
 {
     [Fact]
-    public void A_capture_asked_for_in_a_sequence_arrives_after_the_frame_and_saves_as_png()
+    public void A_capture_asked_for_in_a_sequence_arrives_as_the_next_frame_begins_and_reaches_the_image_service()
     {
         var host = new HeadlessHost(screenWidth: 54, screenHeight: 96);
         host.Runtime.MakeCurrent();
         host.Scene.BackgroundColor = new Color(1, 0, 0);
         var sharer = new GameObject("share").AddComponent<Sharer>();
         sharer.StartCoroutine(sharer.Share());
-        Assert.Null(sharer.Path);
-        host.Step(2);
+        host.Step();
+        Assert.Null(sharer.Image);
+        host.Step();
 
-        Assert.NotNull(sharer.Path);
-        Assert.Equal(host.Runtime.Services.Storage.TemporaryCachePath, System.IO.Path.GetDirectoryName(sharer.Path));
-        Assert.Equal(new byte[] { 137, 80, 78, 71 }, File.ReadAllBytes(sharer.Path!)[..4]);
-        Assert.Equal((54, 96), (sharer.Image!.Width, sharer.Image.Height));
-        Assert.Equal(new byte[] { 255, 0, 0 }, sharer.Image.Rgb[..3]);
+        Assert.Equal(2, sharer.ArrivedInFrame);
+        var (path, image) = Assert.Single(((RecordingImageService)host.Runtime.Services.Images).Saved);
+        Assert.Equal(host.Runtime.Services.Storage.TemporaryCachePath, System.IO.Path.GetDirectoryName(path));
+        Assert.Same(sharer.Image, image);
+        Assert.Equal((54, 96), (image.Width, image.Height));
+        Assert.Equal(new byte[] { 255, 0, 0 }, image.Rgb[..3]);
     }
 
     [Fact]
@@ -32,23 +34,23 @@ public class PlatformFakesTests
         ScreenImage? got = ScreenImage.Filled(1, 1, Color.White);
         capture.CaptureNextFrame(img => { called = true; got = img; });
         host.Step();
+        Assert.False(called);
+        host.Step();
         Assert.True(called);
         Assert.Null(got);
     }
 
     private sealed class Sharer : Behaviour
     {
-        public string? Path;
         public ScreenImage? Image;
+        public int ArrivedInFrame;
 
         public IEnumerator Share()
         {
             var done = false;
-            Runtime.Services.ScreenCapture.CaptureNextFrame(img => { Image = img; done = true; });
+            Runtime.Services.ScreenCapture.CaptureNextFrame(img => { Image = img; ArrivedInFrame = Runtime.Clock.FrameCount; done = true; });
             yield return new WaitUntil(() => done);
-            var path = System.IO.Path.Combine(Runtime.Services.Storage.TemporaryCachePath, "shared img.png");
-            File.WriteAllBytes(path, Image!.EncodePng());
-            Path = path;
+            Runtime.Services.Images.SavePng(Image!, System.IO.Path.Combine(Runtime.Services.Storage.TemporaryCachePath, "shared img.png"));
         }
     }
 
