@@ -301,13 +301,28 @@ internal sealed class SceneValueReader
         foreach (var t in order)
         {
             if (overloads.All(o => o.Arg != t)) continue;
-            if (t == typeof(string)) { binding.ArgumentKind = BindingArgumentKind.String; binding.StringArgument = text; value = binding; return true; }
+            if (t == typeof(string))
+            {
+                var parameter = overloads.First(o => o.Arg == typeof(string)).Method!.GetParameters()[0];
+                if (ArgumentProblem(parameter, method, text) is { } unsuited) { _errors.Add(origin.File, arg, $"'{call}': {unsuited}"); return false; }
+                binding.ArgumentKind = BindingArgumentKind.String; binding.StringArgument = text; value = binding; return true;
+            }
             if (t == typeof(int) && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i)) { binding.ArgumentKind = BindingArgumentKind.Int; binding.IntArgument = i; value = binding; return true; }
             if (t == typeof(float) && float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var f)) { binding.ArgumentKind = BindingArgumentKind.Float; binding.FloatArgument = f; value = binding; return true; }
             if (t == typeof(bool) && text is "true" or "false") { binding.ArgumentKind = BindingArgumentKind.Bool; binding.BoolArgument = text == "true"; value = binding; return true; }
         }
         _errors.Add(origin.File, arg, $"'{call}': {method} takes {Names(overloads)}, not '{text}'");
         return false;
+    }
+
+    /// <summary>Why a text argument does not suit the parameter (its declared set, or the sound it names), or null.</summary>
+    private string? ArgumentProblem(ParameterInfo parameter, string method, string text)
+    {
+        if (parameter.GetCustomAttribute<OneOfAttribute>() is { } set && !set.Values.Contains(text, StringComparer.Ordinal))
+            return $"{method} takes one of {string.Join(", ", set.Values)}, not '{text}'{NearNames.Hint(text, set.Values)}";
+        string? problem = null;
+        if (parameter.IsDefined(typeof(SoundNameAttribute))) CheckAsset(text, AssetKind.Sound, m => { problem = m; return false; });
+        return problem;
     }
 
     private static string Names(IEnumerable<(Type? Arg, MethodInfo? Method)> overloads) =>

@@ -79,7 +79,7 @@ public sealed class GameManager_UI : Behaviour
         _canClick = true;
     }
 
-    public void M_Change_Pause_SubPanel(string _panelName)
+    public void M_Change_Pause_SubPanel([OneOf("Settings")] string _panelName)
     {
         if (!_canClick) return;
         if (_panelName != "Settings")
@@ -103,7 +103,7 @@ public sealed class GameManager_UI : Behaviour
         _canClick = true;
     }
 
-    public void M_Close_Pause(string _panelName)
+    public void M_Close_Pause([OneOf("Pause", "Settings")] string _panelName)
     {
         if (!_canClick) return;
         _canClick = false;

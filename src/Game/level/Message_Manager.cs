@@ -198,7 +198,7 @@ public sealed class Message_Manager : Behaviour
 
     // ---- choosing a kind ----
 
-    public void M_Change_Frame(string _frameName)
+    public void M_Change_Frame([OneOf("Clue", "Answer", "Skip", "Buttons")] string _frameName)
     {
         if (_isChanging_Frame) return;
         Click();
@@ -225,7 +225,7 @@ public sealed class Message_Manager : Behaviour
         }
     }
 
-    public void M_Close_AcceptDialog(string _frameName)
+    public void M_Close_AcceptDialog([OneOf("Clue", "Answer", "Skip")] string _frameName)
     {
         if (_isChanging_Frame) return;
         Click();
@@ -280,7 +280,7 @@ public sealed class Message_Manager : Behaviour
 
     // ---- buying ----
 
-    public void M_Purchase(string _frameName)
+    public void M_Purchase([OneOf("Clue", "Answer", "Skip")] string _frameName)
     {
         if (_isChanging_Frame || _frameName is not ("Clue" or "Answer" or "Skip")) return;
         if (IsUnlocked(_frameName)) return;

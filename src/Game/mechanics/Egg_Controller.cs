@@ -42,7 +42,7 @@ public sealed class Egg_Controller : Behaviour
         else _rb.Velocity = Vector2.Zero;
     }
 
-    public void M_Button_Down(string direction)
+    public void M_Button_Down([OneOf("Right", "Left", "Up", "Down")] string direction)
     {
         Audio_Manager.instance?.M_PlaySound(Sounds_Name.item_click);
         ClearButtons();
@@ -56,7 +56,7 @@ public sealed class Egg_Controller : Behaviour
         }
     }
 
-    public void M_Button_Up(string direction)
+    public void M_Button_Up([OneOf("Right", "Left", "Up", "Down")] string direction)
     {
         switch (direction)
         {

@@ -30,7 +30,7 @@ public sealed class Ghost_Manager : Behaviour
         _firstPos = _ghost.Position;
     }
 
-    public void M_Move(string direction)
+    public void M_Move([OneOf("Right", "Left", "Up", "Down")] string direction)
     {
         if (_ghost == null) return;
         Vector3 step;

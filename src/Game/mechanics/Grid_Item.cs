@@ -29,7 +29,7 @@ public sealed class Grid_Item : Behaviour, IPointerDownHandler
 
     public void OnPointerDown(PointerEventData e) => M_Reset();
 
-    public void M_Fill(string colorName)
+    public void M_Fill([OneOf("Blue", "Orange", "Green", "Purple", "Yellow", "Grey")] string colorName)
     {
         switch (colorName)
         {

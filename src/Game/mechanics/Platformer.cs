@@ -71,7 +71,7 @@ public sealed class Platformer : Behaviour
         _body.LocalScale = new Vector3(MathF.Abs(s.X) * side, s.Y, s.Z);
     }
 
-    public void M_Button_Down(string direction)
+    public void M_Button_Down([OneOf("Right", "Left", "Up", "Down")] string direction)
     {
         switch (direction)
         {
@@ -83,7 +83,7 @@ public sealed class Platformer : Behaviour
         }
     }
 
-    public void M_Button_Up(string direction)
+    public void M_Button_Up([OneOf("Right", "Left", "Up", "Down")] string direction)
     {
         switch (direction)
         {

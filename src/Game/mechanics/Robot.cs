@@ -51,7 +51,7 @@ public sealed class Robot : Behaviour
         Invoke(nameof(M_ChangeIcon), _cycleTime);
     }
 
-    public void M_Set_Icon(string name)
+    public void M_Set_Icon([OneOf("Rock", "Paper", "Scissor")] string name)
     {
         switch (name)
         {
@@ -69,7 +69,7 @@ public sealed class Robot : Behaviour
         _icon.Picture = _currentIconIndex switch { 1 => _rock, 2 => _paper, _ => _scissor };
     }
 
-    public void M_PlayerSelect(string choice)
+    public void M_PlayerSelect([OneOf("Rock", "Paper", "Scissor")] string choice)
     {
         if (!_canPlayerSelect) return;
         var outline = choice switch { "Rock" => _rock_outline, "Paper" => _paper_outline, "Scissor" => _scissor_outline, _ => null };
@@ -95,7 +95,7 @@ public sealed class Robot : Behaviour
         M_Reset_Robot();
     }
 
-    public void M_CheckResult(string choice)
+    public void M_CheckResult([OneOf("Rock", "Paper", "Scissor")] string choice)
     {
         var (wins, loses) = _currentIconIndex switch
         {
@@ -123,7 +123,7 @@ public sealed class Robot : Behaviour
         _canPlayerSelect = true;
     }
 
-    public void M_Light_Down(string part)
+    public void M_Light_Down([OneOf("Right", "Left", "Eye")] string part)
     {
         switch (part)
         {
@@ -134,7 +134,7 @@ public sealed class Robot : Behaviour
         }
     }
 
-    public void M_Light_Up(string part)
+    public void M_Light_Up([OneOf("Right", "Left", "Eye")] string part)
     {
         switch (part)
         {

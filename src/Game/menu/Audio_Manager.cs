@@ -50,17 +50,17 @@ public sealed class Audio_Manager : Behaviour
         return null;
     }
 
-    public void M_PlaySound(string soundName) => Find(soundName, true)?.M_Play();
+    public void M_PlaySound([SoundName] string soundName) => Find(soundName, true)?.M_Play();
 
-    public void M_StopSound(string soundName) => Find(soundName, true)?.M_Stop();
+    public void M_StopSound([SoundName] string soundName) => Find(soundName, true)?.M_Stop();
 
-    public void M_FadeOutMusic(string soundName)
+    public void M_FadeOutMusic([SoundName] string soundName)
     {
         var s = Find(soundName, false);
         if (s?.source != null) StartCoroutine(FadeOut(s));
     }
 
-    public void M_FadeInMusic(string soundName)
+    public void M_FadeInMusic([SoundName] string soundName)
     {
         var s = Find(soundName, false);
         if (s?.source != null) StartCoroutine(FadeIn(s));

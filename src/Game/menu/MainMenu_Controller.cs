@@ -257,7 +257,7 @@ public sealed class MainMenu_Controller : Behaviour
 
     // ---- pages ----
 
-    public void M_Change_Page(string _pageName)
+    public void M_Change_Page([OneOf("Home", "Levels", "Daily", "Special")] string _pageName)
     {
         if (!_canClick || _currentPage?._pageName == _pageName) return;
         var next = Array.Find(_pages_list, p => p != null && p._pageName == _pageName);

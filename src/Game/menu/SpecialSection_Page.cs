@@ -19,7 +19,7 @@ public sealed class SpecialSection_Page : Behaviour
         if (MainMenu_Controller._instance != null) MainMenu_Controller._instance._specialSection_page = this;
     }
 
-    public void M_Show_Levels(string _panelName)
+    public void M_Show_Levels([OneOf("Donkey", "Math", "Difference", "Challenge")] string _panelName)
     {
         if (_isChangingFrames) return;
         foreach (var panel in _panels_list)

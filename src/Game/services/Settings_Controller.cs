@@ -77,7 +77,7 @@ public sealed class Settings_Controller : Behaviour
     }
 
     /// <summary>Opens the store page of this game or one of its siblings.</summary>
-    public void M_Open_GamePanel(string _gameName)
+    public void M_Open_GamePanel([OneOf("Quorzel_Game", "Pastrel", "Ombrelo")] string _gameName)
     {
         Audio_Manager.instance?.M_PlaySound(Sounds_Name.button_click);
         var id = _gameName switch

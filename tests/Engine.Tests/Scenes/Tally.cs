@@ -9,6 +9,7 @@ public sealed class Tally : Behaviour
     public void M_Bump() => _count++;
     public void M_Add(int n) => _count += n;
     public void M_Say(string s) => _last = s;
+    public void M_Turn([OneOf("Left", "Right")] string side) => _last = side;
     public GameObject? _picked;
     public void M_Pick(GameObject item) => _picked = item;
 }

@@ -26,6 +26,7 @@ public class ContentValidatorTests
     [InlineData("broken", "Level_2.yaml:4:9: unknown component 'No_Such_Behaviour'")]
     [InlineData("no_thumbnail", "art/thumbs/Level_2.png: level 'Level_2' has no thumbnail")]
     [InlineData("unknown_tag", "Level_1.yaml:3:10: unknown tag 'Kiler' (did you mean 'Killer'?)")]
+    [InlineData("mistyped_argument", "Level_1.yaml:8:14: '@Ghost:Ghost_Manager.M_Move': M_Move takes one of Right, Left, Up, Down, not 'Rigth' (did you mean 'Right'?)")]
     [InlineData("ambiguous_picture", "picture id 'coin' is both art/coin.png and art/ui/coin.png")]
     public void A_flawed_build_is_refused_with_every_problem_printed(string fixture, string problem)
     {
