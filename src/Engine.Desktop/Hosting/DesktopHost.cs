@@ -22,7 +22,7 @@ public sealed class DesktopHost : MgGame
     private TextTextureCache? _text;
     private DrawListRenderer? _renderer;
     private readonly Task<(FontSet Fonts, TextRasterizer Rasterizer)> _textStartup;
-    private bool _resizing, _showHelp, _firstDrawn;
+    private bool _resizing, _showHelp, _firstDrawn, _buttonEvents;
     private Point _windowedSize;
 
     public DesktopHost(Runtime runtime, HostOptions options, string contentDir)
@@ -47,8 +47,7 @@ public sealed class DesktopHost : MgGame
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = "Bazi-ye Tarfand";
-        runtime.ScreenWidth = options.Width;
-        runtime.ScreenHeight = options.Height;
+        runtime.SetWindowSize(options.Width, options.Height);
     }
 
     public Runtime Runtime { get; }
@@ -76,12 +75,14 @@ public sealed class DesktopHost : MgGame
 
     protected override void Initialize()
     {
-        _input = new DeviceInput(Runtime.Input) { IsTyping = () => Runtime.Ui.Focused != null };
+        _input = new DeviceInput(Runtime.Input) { IsTyping = () => Runtime.Input.WantsText };
         Window.TextInput += (_, e) => _input.OnTextInput(e.Character);
         Window.KeyDown += (_, e) => _input.OnKeyDown(e.Key);
         Window.KeyUp += (_, e) => _input.OnKeyUp(e.Key);
         Deactivated += (_, _) => _input.ReleaseAll();
         Window.ClientSizeChanged += (_, _) => OnClientSizeChanged();
+        _buttonEvents = MouseButtonEvents.Start();
+        if (!_buttonEvents) Log.Warning("Mouse button events are not reachable; clicks shorter than a frame may be missed.");
         base.Initialize();
         ApplyScreenSize();
     }
@@ -111,7 +112,7 @@ public sealed class DesktopHost : MgGame
         if (Runtime.QuitRequested) { Exit(); return; }
         FollowWindowSize();
         var delta = _timer.NextFrame();
-        _input!.Poll(Mouse.GetState(Window), IsActive);
+        _input!.Poll(Mouse.GetState(Window), IsActive, _buttonEvents ? MouseButtonEvents.Drain() : null);
         HandleHostKeys();
         Runtime.Tick(delta);
         if (Runtime.QuitRequested) Exit();
@@ -158,8 +159,8 @@ public sealed class DesktopHost : MgGame
         Runtime.MakeCurrent();
         try { BuildDrawList(Runtime, _list); }
         catch (Exception e) { Runtime.LogException(e, "Building the draw list"); }
-        HelpOverlay.AppendPinchMarkers(_list, _input!.Pointer);
-        if (_showHelp) HelpOverlay.Append(_list, w, h);
+        HelpOverlay.AppendPinchMarkers(_list, _input!.Pointer, Runtime.WindowToScreen);
+        if (_showHelp) HelpOverlay.Append(_list, Runtime.ScreenWidth, Runtime.ScreenHeight);
     }
 
     /// <summary>
@@ -256,10 +257,10 @@ public sealed class DesktopHost : MgGame
     private void ApplyScreenSize()
     {
         var pp = GraphicsDevice.PresentationParameters;
-        if (Runtime.ScreenWidth == pp.BackBufferWidth && Runtime.ScreenHeight == pp.BackBufferHeight) return;
-        Runtime.ScreenWidth = pp.BackBufferWidth;
-        Runtime.ScreenHeight = pp.BackBufferHeight;
-        Log.Info($"Window is {pp.BackBufferWidth}x{pp.BackBufferHeight}.");
+        if (Runtime.WindowWidth == pp.BackBufferWidth && Runtime.WindowHeight == pp.BackBufferHeight) return;
+        Runtime.SetWindowSize(pp.BackBufferWidth, pp.BackBufferHeight);
+        var area = Runtime.PlayArea;
+        Log.Info($"Window is {pp.BackBufferWidth}x{pp.BackBufferHeight}, play area {area.Width}x{area.Height} at ({area.X}, {area.Y}).");
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)

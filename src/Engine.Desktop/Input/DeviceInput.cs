@@ -47,7 +47,11 @@ public sealed class DeviceInput
         foreach (var k in _held) _keyEvents.Add((k, false));
     }
 
-    public void Poll(MouseState mouse, bool active)
+    /// <summary>
+    /// Reads this frame's input. <paramref name="buttons"/> are the presses and releases since the last poll; they are
+    /// played through first, so a click that began and ended between two frames still presses and releases a finger.
+    /// </summary>
+    public void Poll(MouseState mouse, bool active, IReadOnlyList<MouseButtonEvent>? buttons = null)
     {
         Pressed.Clear();
         foreach (var (key, down) in _keyEvents)
@@ -76,9 +80,19 @@ public sealed class DeviceInput
         }
 
         var ctrl = IsHeld(Keys.LeftControl) || IsHeld(Keys.RightControl);
-        var left = active && mouse.LeftButton == ButtonState.Pressed;
-        var right = active && mouse.RightButton == ButtonState.Pressed;
         var shift = IsHeld(Keys.LeftShift) || IsHeld(Keys.RightShift);
-        Pointer.Update(new System.Numerics.Vector2(mouse.X, mouse.Y), left, right, ctrl, shift);
+        if (active && buttons != null)
+            foreach (var b in buttons)
+            {
+                if (b.Button == MouseButton.Left) _left = b.Down;
+                else if (b.Button == MouseButton.Right) _right = b.Down;
+                else continue;
+                Pointer.Update(new System.Numerics.Vector2(b.X, b.Y), _left, _right, ctrl, shift);
+            }
+        _left = active && mouse.LeftButton == ButtonState.Pressed;
+        _right = active && mouse.RightButton == ButtonState.Pressed;
+        Pointer.Update(new System.Numerics.Vector2(mouse.X, mouse.Y), _left, _right, ctrl, shift);
     }
+
+    private bool _left, _right;
 }

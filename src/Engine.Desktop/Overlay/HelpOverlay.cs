@@ -45,12 +45,13 @@ public static class HelpOverlay
         }
     }
 
-    public static void AppendPinchMarkers(DrawList list, PointerEmulator pointer)
+    /// <summary>Marks the emulated fingers; <paramref name="toScreen"/> turns the mouse's window pixels into the list's.</summary>
+    public static void AppendPinchMarkers(DrawList list, PointerEmulator pointer, Func<Vector2, Vector2> toScreen)
     {
-        foreach (var pin in pointer.Pinned) Marker(list, pin);
+        foreach (var pin in pointer.Pinned) Marker(list, toScreen(pin));
         if (!pointer.Pinching) return;
-        Marker(list, pointer.Anchor);
-        if (pointer.Second is { } s) Marker(list, s);
+        Marker(list, toScreen(pointer.Anchor));
+        if (pointer.Second is { } s) Marker(list, toScreen(s));
     }
 
     private static void Marker(DrawList list, Vector2 at) =>

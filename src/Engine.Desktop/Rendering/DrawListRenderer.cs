@@ -21,6 +21,10 @@ public sealed class DrawListRenderer : IDisposable
     private readonly RasterizerState _scissor = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly Stack<XRect> _clips = new();
     private XRect _screen;
+    private Matrix _offset = Matrix.Identity;
+
+    /// <summary>How much the margins beside the play area are darkened, so the play area reads as the game.</summary>
+    private const float MarginShade = 0.22f;
 
     public DrawListRenderer(GraphicsDevice device, PictureStore pictures, TextTextureCache? text)
     {
@@ -36,15 +40,23 @@ public sealed class DrawListRenderer : IDisposable
     /// <summary>Sprites drawn by the last <see cref="Render"/> (nine-slice parts count once per picture).</summary>
     public int LastDrawn { get; private set; }
 
-    /// <summary>Clears to the list's background and draws it into the current render target of the given size.</summary>
+    /// <summary>
+    /// Clears to the list's background and draws it into the current render target of the given size: the
+    /// commands inside the list's play area (clipped to it), the scene's backdrop continued into the margins.
+    /// </summary>
     public void Render(DrawList list, int width, int height, bool clear = true)
     {
-        _screen = new XRect(0, 0, width, height);
+        var window = new XRect(0, 0, width, height);
+        _screen = list.PlayArea is { Width: > 0, Height: > 0 } a
+            ? XRect.Intersect(new XRect((int)a.X, (int)a.Y, (int)a.Width, (int)a.Height), window)
+            : window;
+        _offset = Matrix.CreateTranslation(_screen.X, _screen.Y, 0);
         if (clear) _device.Clear(Opaque(list.Background));
         _text?.BeginFrame();
         _clips.Clear();
         LastDrawn = 0;
         PreloadPictures(list);
+        if (_screen != window) DrawMargins(list, window);
         Begin(_screen);
         foreach (var cmd in list.Commands)
         {
@@ -70,16 +82,100 @@ public sealed class DrawListRenderer : IDisposable
         if (missing != null) _pictures.Preload(missing);
     }
 
+    /// <summary>Starts a batch drawing play-area pixels, clipped to <paramref name="clip"/> in window pixels.</summary>
     private void Begin(XRect clip)
     {
         _device.ScissorRectangle = clip;
-        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, _scissor);
+        _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, _scissor, null, _offset);
+    }
+
+    /// <summary>
+    /// The bars beside (or above and below) the play area show the scene's backdrop carried on: every picture
+    /// or fill that covers the whole play area, from the last opaque one up, repeated outwards mirrored so it
+    /// meets itself at the edges, then shaded a little. Scenes without one show their background colour.
+    /// </summary>
+    private void DrawMargins(DrawList list, XRect window)
+    {
+        var area = _screen;
+        var covers = BackdropOf(list, area.Width, area.Height);
+        var bars = new[]
+        {
+            new XRect(0, 0, area.X, window.Height),
+            new XRect(area.Right, 0, window.Width - area.Right, window.Height),
+            new XRect(area.X, 0, area.Width, area.Y),
+            new XRect(area.X, area.Bottom, area.Width, window.Height - area.Bottom),
+        };
+        foreach (var bar in bars)
+        {
+            if (bar.Width <= 0 || bar.Height <= 0) continue;
+            Begin(bar);
+            foreach (var cmd in covers)
+            {
+                if (cmd.Kind == DrawKind.Rect) { FillBar(bar, Premultiply(cmd.Color)); continue; }
+                DrawMirrored(cmd, bar);
+            }
+            FillBar(bar, new XColor(0f, 0f, 0f, MarginShade));
+            _batch.End();
+        }
+    }
+
+    private void FillBar(XRect bar, XColor color) =>
+        _batch.Draw(_pixel, new XVec(bar.X - _screen.X, bar.Y - _screen.Y), null, color, 0f, XVec.Zero, new XVec(bar.Width, bar.Height), SpriteEffects.None, 0f);
+
+    private static List<DrawCommand> BackdropOf(DrawList list, int width, int height)
+    {
+        var commands = list.Commands;
+        var from = -1;
+        for (var i = 0; i < commands.Count; i++)
+            if (Covers(commands[i], width, height) && commands[i].Color.A >= 0.99f) from = i;
+        var covers = new List<DrawCommand>();
+        if (from < 0) return covers;
+        for (var i = from; i < commands.Count; i++)
+            if (Covers(commands[i], width, height)) covers.Add(commands[i]);
+        return covers;
+    }
+
+    private static bool Covers(DrawCommand cmd, int width, int height)
+    {
+        if (cmd.Kind is not (DrawKind.Sprite or DrawKind.Rect) || MathF.Abs(cmd.Rotation) > 1e-4f || cmd.PreserveAspect) return false;
+        if (cmd.Kind == DrawKind.Sprite && cmd.Picture == null) return false;
+        var halfW = MathF.Abs(cmd.Size.X) / 2f;
+        var halfH = MathF.Abs(cmd.Size.Y) / 2f;
+        const float slack = 1f;
+        return cmd.Center.X - halfW <= slack && cmd.Center.X + halfW >= width - slack
+            && cmd.Center.Y - halfH <= slack && cmd.Center.Y + halfH >= height - slack;
+    }
+
+    /// <summary>Copies of a backdrop picture side by side across a bar, every other one mirrored.</summary>
+    private void DrawMirrored(DrawCommand cmd, XRect bar)
+    {
+        var w = MathF.Abs(cmd.Size.X);
+        var h = MathF.Abs(cmd.Size.Y);
+        if (w < 1f || h < 1f) return;
+        // The bar in play-area pixels, and the copies (i, j steps from the original) that reach it.
+        float left = bar.X - _screen.X, top = bar.Y - _screen.Y;
+        var i0 = (int)MathF.Floor((left - (cmd.Center.X - w / 2f)) / w);
+        var i1 = (int)MathF.Floor((left + bar.Width - (cmd.Center.X - w / 2f)) / w);
+        var j0 = (int)MathF.Floor((top - (cmd.Center.Y - h / 2f)) / h);
+        var j1 = (int)MathF.Floor((top + bar.Height - (cmd.Center.Y - h / 2f)) / h);
+        for (var j = j0; j <= j1; j++)
+        for (var i = i0; i <= i1; i++)
+        {
+            var size = new System.Numerics.Vector2(i % 2 == 0 ? cmd.Size.X : -cmd.Size.X, j % 2 == 0 ? cmd.Size.Y : -cmd.Size.Y);
+            DrawSprite(new DrawCommand
+            {
+                Kind = DrawKind.Sprite, Picture = cmd.Picture, Color = cmd.Color, SourceRect = cmd.SourceRect,
+                Slices = cmd.Slices, SliceScale = cmd.SliceScale,
+                Center = cmd.Center + new System.Numerics.Vector2(i * w, j * h), Size = size,
+            });
+        }
     }
 
     private void PushClip(System.Numerics.Vector4 c)
     {
         var outer = _clips.Count > 0 ? _clips.Peek() : _screen;
-        var r = new XRect((int)MathF.Floor(c.X), (int)MathF.Floor(c.Y), (int)MathF.Ceiling(c.Z), (int)MathF.Ceiling(c.W));
+        // Clips come in play-area pixels; the scissor works in window pixels.
+        var r = new XRect((int)MathF.Floor(c.X) + _screen.X, (int)MathF.Floor(c.Y) + _screen.Y, (int)MathF.Ceiling(c.Z), (int)MathF.Ceiling(c.W));
         r = XRect.Intersect(r, outer);
         _clips.Push(r);
         _batch.End();

@@ -8,8 +8,6 @@ namespace Engine.Desktop;
 /// </summary>
 public sealed unsafe class SdlClipboard : IClipboard
 {
-    private static readonly string[] LibraryNames = { "libSDL2-2.0.so.0", "SDL2", "libSDL2.so" };
-
     private delegate* unmanaged[Cdecl]<byte*, int> _set;
     private delegate* unmanaged[Cdecl]<byte*> _get;
     private delegate* unmanaged[Cdecl]<void*, void> _free;
@@ -41,19 +39,13 @@ public sealed unsafe class SdlClipboard : IClipboard
     {
         if (_tried) return _set != null;
         _tried = true;
-        foreach (var name in LibraryNames)
+        if (SdlLibrary.TryGet("SDL_SetClipboardText", out var set) && SdlLibrary.TryGet("SDL_GetClipboardText", out var get)
+            && SdlLibrary.TryGet("SDL_free", out var free))
         {
-            if (!NativeLibrary.TryLoad(name, typeof(SdlClipboard).Assembly, null, out var lib)
-                && !NativeLibrary.TryLoad(Path.Combine(AppContext.BaseDirectory, name), out lib)) continue;
-            if (NativeLibrary.TryGetExport(lib, "SDL_SetClipboardText", out var set)
-                && NativeLibrary.TryGetExport(lib, "SDL_GetClipboardText", out var get)
-                && NativeLibrary.TryGetExport(lib, "SDL_free", out var free))
-            {
-                _set = (delegate* unmanaged[Cdecl]<byte*, int>)set;
-                _get = (delegate* unmanaged[Cdecl]<byte*>)get;
-                _free = (delegate* unmanaged[Cdecl]<void*, void>)free;
-                return true;
-            }
+            _set = (delegate* unmanaged[Cdecl]<byte*, int>)set;
+            _get = (delegate* unmanaged[Cdecl]<byte*>)get;
+            _free = (delegate* unmanaged[Cdecl]<void*, void>)free;
+            return true;
         }
         Log.Warning("The system clipboard is not reachable; copied text stays inside the game.");
         return false;

@@ -54,9 +54,47 @@ public sealed class Runtime
     public Scene ActiveScene { get; internal set; }
     public Scene PersistentScene { get; }
 
-    /// <summary>Window size in pixels; the UI canvas and the camera fit to it.</summary>
-    public int ScreenWidth { get; set; } = 540;
-    public int ScreenHeight { get; set; } = 960;
+    /// <summary>Width over height of the play area, the phone-shaped part of the window the game lives in.</summary>
+    public const float PlayAspect = 9f / 16f;
+
+    private int _windowWidth = 540, _windowHeight = 960;
+
+    /// <summary>
+    /// The window's drawing area in pixels. The game sees only the play area inside it: the largest 9:16
+    /// rectangle, centred, so any window shape shows the whole play area and the rest is margin.
+    /// </summary>
+    public int WindowWidth { get => _windowWidth; set => SetWindowSize(value, _windowHeight); }
+    public int WindowHeight { get => _windowHeight; set => SetWindowSize(_windowWidth, value); }
+
+    /// <summary>The play area in window pixels (origin top-left, y down).</summary>
+    public Rect PlayArea { get; private set; } = new(0, 0, 540, 960);
+
+    /// <summary>Play area size in pixels: the "screen" that the UI canvas, the camera and pointer positions use.</summary>
+    public int ScreenWidth => (int)PlayArea.Width;
+    public int ScreenHeight => (int)PlayArea.Height;
+
+    public void SetWindowSize(int width, int height)
+    {
+        _windowWidth = Math.Max(0, width);
+        _windowHeight = Math.Max(0, height);
+        PlayArea = FitPlayArea(_windowWidth, _windowHeight);
+    }
+
+    /// <summary>The largest whole-pixel 9:16 rectangle centred in a window (never larger than the window).</summary>
+    public static Rect FitPlayArea(int width, int height)
+    {
+        if (width <= 0 || height <= 0) return new Rect(0, 0, Math.Max(0, width), Math.Max(0, height));
+        int w = width, h = height;
+        // Within half a pixel of 9:16 counts as 9:16, so a window of that shape has no one-pixel bars.
+        if (width > height * PlayAspect + 0.5f) w = Math.Max(1, (int)MathF.Round(height * PlayAspect));
+        else if (width < height * PlayAspect - 0.5f) h = Math.Max(1, (int)MathF.Round(width / PlayAspect));
+        return new Rect((width - w) / 2, (height - h) / 2, w, h);
+    }
+
+    /// <summary>Window pixels to play-area pixels; points in the margins land outside the play area.</summary>
+    public System.Numerics.Vector2 WindowToScreen(System.Numerics.Vector2 window) => window - PlayArea.Min;
+
+    public System.Numerics.Vector2 ScreenToWindow(System.Numerics.Vector2 screen) => screen + PlayArea.Min;
 
     /// <summary>Set when the game asks to quit; the host closes.</summary>
     public bool QuitRequested { get; internal set; }

@@ -4,6 +4,12 @@ namespace Engine;
 public sealed class DrawList
 {
     public Color Background { get; set; } = Color.Black;
+
+    /// <summary>
+    /// Where the commands' screen pixels sit in the window: the play area, in window pixels. Null when the
+    /// commands fill the whole target (lists not built from a runtime).
+    /// </summary>
+    public Rect? PlayArea { get; set; }
     public List<DrawCommand> Commands { get; } = new();
 
     public void Add(DrawCommand command) => Commands.Add(command);

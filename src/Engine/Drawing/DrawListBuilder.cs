@@ -16,6 +16,7 @@ public static class DrawListBuilder
     public static void Build(Runtime runtime, DrawList into)
     {
         into.Clear();
+        into.PlayArea = runtime.PlayArea;
         var camera = runtime.MainCamera;
         into.Background = camera is { ClearBackground: true } ? camera.BackgroundColor : runtime.ActiveScene.BackgroundColor;
         var items = camera != null ? Collect(runtime) : null;

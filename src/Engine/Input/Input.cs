@@ -17,4 +17,6 @@ public static class Input
     public static Vector2 PointerPosition => I.PointerPosition;
     public static bool IsPointerHeld => I.IsPointerHeld;
     public static string TypedText => I.TypedText;
+    public static void ClaimText(object taker) => I.ClaimText(taker);
+    public static void ReleaseText(object taker) => I.ReleaseText(taker);
 }

@@ -41,9 +41,11 @@ public sealed class InputSystem
 
     // ---- raw events from the host ----
 
-    public void QueuePointerDown(int id, Vector2 pos) => _queue.Add(new Raw(RawKind.Down, id, pos, Key.None, null, default));
-    public void QueuePointerMove(int id, Vector2 pos) => _queue.Add(new Raw(RawKind.Move, id, pos, Key.None, null, default));
-    public void QueuePointerUp(int id, Vector2 pos) => _queue.Add(new Raw(RawKind.Up, id, pos, Key.None, null, default));
+    // Pointer positions arrive in window pixels and are kept in play-area pixels: a press in the margins
+    // lands outside the play area and hits nothing there.
+    public void QueuePointerDown(int id, Vector2 windowPos) => _queue.Add(new Raw(RawKind.Down, id, _runtime.WindowToScreen(windowPos), Key.None, null, default));
+    public void QueuePointerMove(int id, Vector2 windowPos) => _queue.Add(new Raw(RawKind.Move, id, _runtime.WindowToScreen(windowPos), Key.None, null, default));
+    public void QueuePointerUp(int id, Vector2 windowPos) => _queue.Add(new Raw(RawKind.Up, id, _runtime.WindowToScreen(windowPos), Key.None, null, default));
     public void QueueKeyDown(Key key) => _queue.Add(new Raw(RawKind.KeyDown, 0, default, key, null, default));
     public void QueueKeyUp(Key key) => _queue.Add(new Raw(RawKind.KeyUp, 0, default, key, null, default));
     public void QueueText(string text) => _queue.Add(new Raw(RawKind.Text, 0, default, Key.None, text, default));
@@ -58,6 +60,17 @@ public sealed class InputSystem
 
     /// <summary>Characters typed this frame.</summary>
     public string TypedText => _typed;
+
+    private readonly HashSet<object> _textTakers = new();
+
+    /// <summary>
+    /// True while something takes typed text: a focused field, or an on-screen keyboard that has claimed it.
+    /// The desktop then treats letter and arrow keys as typing, not as the phone's motion stand-ins.
+    /// </summary>
+    public bool WantsText => _textTakers.Count > 0 || _runtime.Ui.Focused != null;
+
+    public void ClaimText(object taker) => _textTakers.Add(taker);
+    public void ReleaseText(object taker) => _textTakers.Remove(taker);
 
     public int TouchCount => _fingers.Count;
 
@@ -177,6 +190,10 @@ public sealed class InputSystem
 
     /// <summary>The topmost object under a screen point: UI first, then world colliders.</summary>
     public GameObject? HitTest(Vector2 pos) => _runtime.Ui.HitTest(pos) ?? _runtime.Physics.HitTest(pos);
+
+    /// <summary>True when pointer events on this object would reach a handler: on it or on a parent.</summary>
+    public static bool TakesPointer(GameObject go) =>
+        FirstWith(go, typeof(IPointerDownHandler), typeof(IPointerUpHandler), typeof(IPointerClickHandler), typeof(IDragHandler), typeof(IBeginDragHandler)) != null;
 
     private static IEnumerable<GameObject> Chain(GameObject? hit)
     {

@@ -8,9 +8,11 @@ namespace Engine;
 /// </summary>
 public sealed class HeadlessHost
 {
+    /// <summary>A host whose window is <paramref name="screenWidth"/>×<paramref name="screenHeight"/> pixels; the game plays in its 9:16 play area.</summary>
     public HeadlessHost(ServiceSet? services = null, int screenWidth = 540, int screenHeight = 960, float frameTime = 1f / 60f)
     {
-        Runtime = new Runtime(services) { ScreenWidth = screenWidth, ScreenHeight = screenHeight };
+        Runtime = new Runtime(services);
+        Runtime.SetWindowSize(screenWidth, screenHeight);
         FrameTime = frameTime;
     }
 
@@ -112,12 +114,15 @@ public sealed class HeadlessHost
 
     public T? FindComponent<T>(bool includeInactive = true) where T : class => Runtime.FindObjectOfType<T>(includeInactive);
 
-    // ---- where things are on screen ----
+    // ---- where things are in the window (pointer input takes window pixels, as a real mouse gives them) ----
+
+    /// <summary>Resizes the window, as a player dragging its edge would.</summary>
+    public void Resize(int width, int height) => Runtime.SetWindowSize(width, height);
 
     public Vector2 ScreenOf(GameObject go)
     {
         Runtime.MakeCurrent();
-        if (Runtime.Ui.TryGetScreenCenter(go, out var c)) return c;
+        if (Runtime.Ui.TryGetScreenCenter(go, out var c)) return Runtime.ScreenToWindow(c);
         return ScreenOfWorld(go.Transform.Position);
     }
 
@@ -125,7 +130,7 @@ public sealed class HeadlessHost
     {
         Runtime.MakeCurrent();
         var cam = Camera.Main ?? throw new InvalidOperationException("The scene has no camera.");
-        return cam.WorldToScreenPoint(world);
+        return Runtime.ScreenToWindow(cam.WorldToScreenPoint(world));
     }
 
     // ---- pointer ----

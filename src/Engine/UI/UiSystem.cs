@@ -117,6 +117,27 @@ public sealed class UiSystem : IPointerHitTester
         return best;
     }
 
+    /// <summary>
+    /// What a finger can press on the canvases now: each raycast-target graphic that blocks and shows, whose object
+    /// (or a parent) takes pointer events, with the part of its rect not clipped away, in screen pixels.
+    /// </summary>
+    public List<(GameObject Target, Rect Screen)> TouchTargets()
+    {
+        var found = new List<(GameObject, Rect)>();
+        foreach (var canvas in RootCanvases())
+            Walk(canvas, new Visitor
+            {
+                Graphic = (g, ctx, s) =>
+                {
+                    if (!g.RaycastTarget || !s.Blocks || ctx.Opacity <= 0f || !InputSystem.TakesPointer(g.GameObject)) return;
+                    var screen = ctx.ScreenBounds(ctx.Rect);
+                    if (s.Clip is { } clip) screen = clip.Intersect(screen);
+                    if (screen.Width > 0 && screen.Height > 0) found.Add((g.GameObject, screen));
+                },
+            });
+        return found;
+    }
+
     /// <summary>Centre of a UI object's rect on screen, in pixels; false for objects not on an active canvas.</summary>
     public bool TryGetScreenCenter(GameObject go, out Vector2 center)
     {

@@ -8,9 +8,27 @@ public sealed class Keyboard : Behaviour
     public Label? _input;
     public string _currentValue = "";
 
-    protected override bool WantsUpdates => false;
-
     protected override void Start() => Show();
+
+    // The computer keyboard types here too: letters, Backspace, Enter.
+    protected override void OnEnable() => Input.ClaimText(this);
+    protected override void OnDisable() => Input.ReleaseText(this);
+
+    protected override void Update()
+    {
+        foreach (var letter in TypedEntry.Typed()) M_Insert(letter);
+        if (TypedEntry.Erased && _currentValue.Length > 0) M_Erase();
+        if (TypedEntry.Submitted) M_Accept();
+    }
+
+    /// <summary>Takes back the last letter typed.</summary>
+    public void M_Erase()
+    {
+        var e = System.Globalization.StringInfo.ParseCombiningCharacters(_currentValue);
+        if (e.Length == 0) return;
+        _currentValue = _currentValue[..e[^1]];
+        Show();
+    }
 
     private void Show()
     {

@@ -9,9 +9,19 @@ public sealed class Numpad : Behaviour
     public Label? _counter;
     public string _currentValue = "";
 
-    protected override bool WantsUpdates => false;
-
     protected override void Start() => Show();
+
+    // Digits typed on the computer keyboard (Latin, Persian or Arabic-Indic) press the pad's keys; Backspace, Enter.
+    protected override void OnEnable() => Input.ClaimText(this);
+    protected override void OnDisable() => Input.ReleaseText(this);
+
+    protected override void Update()
+    {
+        foreach (var typed in TypedEntry.Typed())
+            if (typed.Length == 1 && CharUnicodeInfo.GetDecimalDigitValue(typed[0]) is var d and >= 0) M_Insert(d);
+        if (TypedEntry.Erased && _currentValue.Length > 0) { _currentValue = _currentValue[..^1]; Show(); }
+        if (TypedEntry.Submitted) M_Accept();
+    }
 
     private void Show()
     {

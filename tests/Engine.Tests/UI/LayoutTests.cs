@@ -10,8 +10,8 @@ public class LayoutTests
     [InlineData(540, 960, 0.5f, 0.5f, 0.5f, 0.5f, 0.5f, 0.5f, 0f, 0f, 200f, 100f, 220f, 455f, 100f, 50f)]
     [InlineData(540, 960, 0f, 1f, 0f, 1f, 0f, 1f, 20f, -40f, 100f, 100f, 10f, 20f, 50f, 50f)]
     [InlineData(540, 960, 0f, 0f, 1f, 0f, 0.5f, 0f, 0f, 0f, -100f, 200f, 25f, 860f, 490f, 100f)]
-    // wide window: the height decides the scale (1024 / 1920) and the canvas widens to 2400 units
-    [InlineData(1280, 1024, 1f, 0.5f, 1f, 0.5f, 1f, 0.5f, 0f, 0f, 300f, 300f, 1120f, 432f, 160f, 160f)]
+    // wide window: the game plays in its 576×1024 middle, at 1024 / 1920 pixels per unit, the canvas still 1080 wide
+    [InlineData(1280, 1024, 1f, 0.5f, 1f, 0.5f, 1f, 0.5f, 0f, 0f, 300f, 300f, 416f, 432f, 160f, 160f)]
     public void Anchors_pivot_and_size_place_the_rect_on_screen(int sw, int sh, float aMinX, float aMinY, float aMaxX, float aMaxY,
         float pivotX, float pivotY, float x, float y, float dw, float dh, float ex, float ey, float ew, float eh)
     {

@@ -49,6 +49,33 @@ public class PointerTests
         Assert.Equal(1, world.Taps);
     }
 
+    [Fact]
+    public void A_press_and_release_within_one_frame_is_a_click()
+    {
+        var host = Ui.Host();
+        new GameObject("Main Camera").AddComponent<Camera>();
+        var item = new GameObject("item");
+        item.Transform.Position = new Vector3(0, -3, 0);
+        item.AddComponent<BoxCollider2D>().Size = new Vector2(2, 2);
+        var world = item.AddComponent<WorldTap>();
+        var button = Ui.Button("ok", Ui.Canvas());
+        var clicked = 0;
+        button.Clicked += () => clicked++;
+        host.Step();
+
+        foreach (var at in new[] { Ui.Screen(540, 960), host.ScreenOfWorld(item.Transform.Position) })
+        {
+            host.Runtime.Input.QueuePointerDown(0, at);
+            host.Runtime.Input.QueuePointerUp(0, at);
+            host.Step();
+        }
+
+        Assert.Equal((1, 1), (clicked, world.Taps));
+        Assert.False(button.IsPressed);
+        host.Step();
+        Assert.Equal(0, host.Runtime.Input.TouchCount);
+    }
+
     private sealed class WorldTap : Behaviour, IPointerClickHandler
     {
         public int Taps;

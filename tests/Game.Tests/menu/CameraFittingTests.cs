@@ -32,15 +32,17 @@ public sealed class CameraFittingTests : IDisposable
 
     [Theory]
     [InlineData(540, 960)]    // 9:16
-    [InlineData(540, 1260)]   // 9:21
-    public void Every_screen_shape_shows_the_same_width_with_the_bounds_just_outside(int width, int height)
+    [InlineData(540, 1260)]   // taller: bars above and below
+    [InlineData(1920, 1080)]  // landscape: bars at the sides
+    public void Every_window_shape_shows_the_same_width_with_the_bounds_just_outside(int width, int height)
     {
         var host = Fit(width, height, withSky: true);
         var cam = host.Get<Camera>("Main Camera");
         var h = 2f * cam.OrthographicSize;
 
         Assert.Equal(6f, cam.WorldWidth, 3);
-        Assert.Equal(6f * height / width, h, 3);
+        Assert.Equal(6f * 16f / 9f, h, 1);
+        Assert.Equal(6f * host.Runtime.ScreenHeight / host.Runtime.ScreenWidth, h, 3);
         Assert.Equal(new Vector3(3.35f, 0, 0), host.Find("Right").Transform.Position);
         Assert.Equal(new Vector3(-3.35f, 0, 0), host.Find("Left").Transform.Position);
         Assert.Equal(-h / 2f - 1f, host.Find("Bottom").Transform.Position.Y, 3);

@@ -1,0 +1,3 @@
+namespace Engine.Desktop;
+
+public enum MouseButton { Left, Middle, Right }

@@ -1,0 +1,129 @@
+"""Plays the game window from outside, as a person at the X display would, through XTest.
+
+usage: drive.py TITLE STEP...   steps: wait:SECONDS  move:X,Y  click:X,Y (press and release at once)
+                                       type:TEXT  key:KEYSYM  close
+Coordinates are window pixels. Characters the keymap lacks get a spare keycode for the moment, as xdotool does.
+"""
+import sys
+import time
+
+from Xlib import X, XK, display
+from Xlib.ext import xtest
+from Xlib.protocol import event
+
+d = display.Display()
+root = d.screen().root
+
+
+def find(w, title):
+    try:
+        name = w.get_wm_name()
+    except Exception:
+        name = None
+    if isinstance(name, str) and title in name:
+        return w
+    for c in w.query_tree().children:
+        found = find(c, title)
+        if found:
+            return found
+    return None
+
+
+def window(title, seconds=60):
+    end = time.time() + seconds
+    while time.time() < end:
+        w = find(root, title)
+        if w:
+            return w
+        time.sleep(0.2)
+    sys.exit("no window titled " + title)
+
+
+def origin(w):
+    p = w.translate_coords(root, 0, 0)
+    return -p.x, -p.y
+
+
+def motion(x, y):
+    xtest.fake_input(d, X.MotionNotify, x=x, y=y)
+    d.sync()
+    time.sleep(0.03)
+
+
+def keycode_for(keysym):
+    code = d.keysym_to_keycode(keysym)
+    if code:
+        return code, False
+    info = d.display.info
+    for code in range(info.max_keycode, info.min_keycode, -1):
+        if d.keycode_to_keysym(code, 0) == 0:
+            d.change_keyboard_mapping(code, [(keysym, keysym)])
+            d.sync()
+            time.sleep(0.05)
+            return code, True
+    sys.exit("no spare keycode")
+
+
+def press_keysym(keysym):
+    code, borrowed = keycode_for(keysym)
+    # Capitals and the like sit on the shifted level of their key.
+    shift = not borrowed and d.keycode_to_keysym(code, 0) != keysym and d.keycode_to_keysym(code, 1) == keysym
+    shift_code = d.keysym_to_keycode(XK.string_to_keysym("Shift_L"))
+    if shift:
+        xtest.fake_input(d, X.KeyPress, shift_code)
+    xtest.fake_input(d, X.KeyPress, code)
+    d.sync()
+    time.sleep(0.03)
+    xtest.fake_input(d, X.KeyRelease, code)
+    if shift:
+        xtest.fake_input(d, X.KeyRelease, shift_code)
+    d.sync()
+    time.sleep(0.05)
+    if borrowed:
+        d.change_keyboard_mapping(code, [(0, 0)])
+        d.sync()
+
+
+def keysym_of(ch):
+    o = ord(ch)
+    if o < 0x100:
+        return o
+    return 0x01000000 | o
+
+
+def main():
+    title, steps = sys.argv[1], sys.argv[2:]
+    w = window(title)
+    for step in steps:
+        kind, _, arg = step.partition(":")
+        if kind == "wait":
+            time.sleep(float(arg))
+            w = window(title)
+        elif kind in ("move", "click"):
+            x, y = (int(v) for v in arg.split(","))
+            ox, oy = origin(w)
+            motion(ox + x, oy + y)
+            motion(ox + x + 1, oy + y)
+            motion(ox + x, oy + y)
+            if kind == "click":
+                # No hold at all: press and release go out together, within one frame.
+                xtest.fake_input(d, X.ButtonPress, 1)
+                xtest.fake_input(d, X.ButtonRelease, 1)
+                d.sync()
+                time.sleep(0.05)
+        elif kind == "type":
+            for ch in arg:
+                press_keysym(keysym_of(ch))
+        elif kind == "key":
+            press_keysym(XK.string_to_keysym(arg))
+        elif kind == "close":
+            protocols = d.intern_atom("WM_PROTOCOLS")
+            delete = d.intern_atom("WM_DELETE_WINDOW")
+            w.send_event(event.ClientMessage(window=w, client_type=protocols, data=(32, [delete, X.CurrentTime, 0, 0, 0])))
+            d.sync()
+        else:
+            sys.exit("unknown step " + step)
+        print("done " + step, flush=True)
+
+
+main()
