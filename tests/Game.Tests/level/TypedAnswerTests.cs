@@ -64,7 +64,7 @@ public sealed class TypedAnswerTests : IDisposable
 
         host.Type(typed + "5");
         host.PressKey(Key.Backspace);
-        Assert.Equal("12", host.Get<Label>("Numpad_UI/Numpad/Display/Text").Text);
+        Assert.Equal("12", host.Get<Numpad>("Numpad_UI/Numpad")._currentValue);
         host.PressKey(Key.Enter);
 
         Assert.True(Solved);
