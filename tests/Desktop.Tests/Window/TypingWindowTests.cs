@@ -40,7 +40,7 @@ public sealed class TypingWindowTests : IDisposable
     {
         Game.GameTags.Register();
         var host = new HeadlessHost();
-        new YamlSceneSource(ContentFolder.Locate()!).Install(host.Runtime.Scenes);
+        new YamlSceneSource(ContentRoot.Find()).Install(host.Runtime.Scenes);
         Assert.True(host.LoadScene("Level_10"), string.Join("\n", host.Log.Lines.Select(l => l.ToString())));
         var at = host.ScreenOf(host.Find("Keyboard_UI/Keyboard/Accept"));
         return ((int)at.X, (int)at.Y);
@@ -71,7 +71,7 @@ public sealed class TypingWindowTests : IDisposable
         };
         foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "sh", "-c", script }) start.ArgumentList.Add(a);
         start.Environment["ALSOFT_DRIVERS"] = "null";
-        start.Environment.Remove(ContentFolder.EnvironmentVariable);
+        start.Environment.Remove(ContentRoot.EnvironmentVariable);
         using var p = Process.Start(start)!;
         var err = p.StandardError.ReadToEndAsync();
         var stdout = p.StandardOutput.ReadToEndAsync();
