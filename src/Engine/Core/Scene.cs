@@ -39,6 +39,9 @@ public sealed class Scene
 
     public Color BackgroundColor { get; set; } = new(0.93f, 0.95f, 0.97f, 1f);
 
+    /// <summary>What the scene file says about itself (a level's "action" and "subject"); read by content checks.</summary>
+    public Dictionary<string, string> Traits { get; } = new(StringComparer.Ordinal);
+
     public IReadOnlyList<GameObject> RootObjects => _roots;
 
     /// <summary>Creates an object in this scene (used while building a scene before it is live).</summary>

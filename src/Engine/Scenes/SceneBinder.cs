@@ -20,6 +20,7 @@ internal sealed class SceneBinder
     public void Build(SceneDefinition def, Scene scene)
     {
         scene.BackgroundColor = def.Background;
+        foreach (var (k, v) in def.Traits) scene.Traits[k] = v;
         foreach (var root in def.Roots) Create(root, scene, null);
         _values.Paths = new ScenePathResolver(def, _errors);
         foreach (var root in def.Roots) Apply(root);

@@ -8,4 +8,7 @@ internal sealed class SceneDefinition
     public string File { get; }
     public Color Background { get; set; } = new(0.93f, 0.95f, 0.97f, 1f);
     public List<ObjectDefinition> Roots { get; } = new();
+
+    /// <summary>Plain words the file says about itself (settings.action, settings.subject).</summary>
+    public Dictionary<string, string> Traits { get; } = new(StringComparer.Ordinal);
 }

@@ -135,8 +135,13 @@ internal sealed class SceneFileParser
                 case "camera":
                     ParseCamera(v, camera, cam, origin);
                     break;
+                case "action":
+                case "subject":
+                    if (v is YamlScalarNode { Value: { Length: > 0 } word }) scene.Traits[Key(k)] = word.Trim();
+                    else _errors.Add(origin.File, v, $"'{Key(k)}' is one plain word or phrase");
+                    break;
                 default:
-                    _errors.Add(origin.File, k, $"unknown settings key '{Key(k)}' (expected background, camera)");
+                    _errors.Add(origin.File, k, $"unknown settings key '{Key(k)}' (expected background, camera, action, subject)");
                     break;
             }
         return camera;

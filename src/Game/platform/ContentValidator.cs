@@ -20,15 +20,19 @@ public static class ContentValidator
 
         var source = new YamlSceneSource(contentRoot, types: new ComponentTypeCatalog(new[] { typeof(ContentValidator).Assembly }));
         foreach (var e in source.BuildListErrors) Report(e);
+        var levels = new List<LevelFacts>();
         using (var sandbox = new Sandbox())
             foreach (var entry in source.Entries)
             {
                 // Each scene starts on fresh statics and no record, so one scene's state never reaches the next.
                 sandbox.Fresh();
-                foreach (var line in LoadErrors(source, entry.SceneName)) Report(line);
+                foreach (var line in LoadErrors(source, entry.SceneName, levels)) Report(line);
             }
         foreach (var line in NumberingErrors(source.Entries)) Report(line);
+        foreach (var line in VarietyRules.Errors(levels)) Report(line);
+        foreach (var line in PriceRule.Errors(levels)) Report(line);
         foreach (var line in LevelThumbnails.MissingErrors(contentRoot, source.SceneNames)) Report(line);
+        foreach (var line in LevelThumbnails.StaleErrors(contentRoot, source)) Report(line);
         foreach (var line in AmbiguousPictureErrors(contentRoot)) Report(line);
 
         var scenes = source.Entries.Count;
@@ -51,8 +55,8 @@ public static class ContentValidator
             .ToList();
     }
 
-    /// <summary>Loads one scene in a fresh headless game and returns the errors it logged.</summary>
-    private static List<string> LoadErrors(YamlSceneSource source, string sceneName)
+    /// <summary>Loads one scene in a fresh headless game and returns the errors it logged; a level adds its facts to <paramref name="levels"/>.</summary>
+    private static List<string> LoadErrors(YamlSceneSource source, string sceneName, List<LevelFacts> levels)
     {
         var host = new HeadlessHost();
         source.Install(host.Runtime.Scenes);
@@ -60,7 +64,25 @@ public static class ContentValidator
         var errors = host.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text.Trim()).ToList();
         // A refused scene logs a heading and then its located errors; the errors say it all.
         if (!ok) return errors.Where(e => !e.StartsWith($"Scene '{sceneName}' was refused", StringComparison.Ordinal)).DefaultIfEmpty($"{sceneName}: refused").ToList();
+        if (FactsOf(host.Scene) is { } facts) levels.Add(facts);
         return errors.Select(e => $"{sceneName}: {e}").ToList();
+    }
+
+    /// <summary>A level scene's facts: its declared action and subject, its own script, its help prices.</summary>
+    public static LevelFacts? FactsOf(Scene scene)
+    {
+        var m = LevelName.Match(scene.Name);
+        if (!m.Success || !int.TryParse(m.Groups[2].Value, out var number)) return null;
+        var category = m.Groups[1].Value;
+        // A level's own script is named after it; main levels 1 and 3 write the number with four digits.
+        var scripts = new[] { $"{category}_{number}", $"{category}_{number:0000}" };
+        var components = scene.AllObjects().SelectMany(o => o.Components).ToList();
+        var messages = components.OfType<Messages>().FirstOrDefault();
+        return new LevelFacts(
+            scene.Name, category, number,
+            scene.Traits.GetValueOrDefault("action"), scene.Traits.GetValueOrDefault("subject"),
+            components.Any(c => scripts.Contains(c.GetType().Name, StringComparer.Ordinal)),
+            messages?._clue_price, messages?._answer_price, messages?._skip_price);
     }
 
     /// <summary>Level scenes of each category must be numbered 1, 2, 3... with no gaps and no leading zeros.</summary>
