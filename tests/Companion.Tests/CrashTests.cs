@@ -52,7 +52,8 @@ public sealed class CrashTests
                     }
                 }
             })).ToArray();
-            while (acknowledgedScores.Count < 200) await Task.Delay(5);
+            while (acknowledgedScores.Count < 200 && writers.Any(t => !t.IsCompleted)) await Task.Delay(5);
+            Assert.True(acknowledgedScores.Count >= 200, "the writers stopped before the kill");
             service.Kill();
             stop.Cancel();
             await Task.WhenAll(writers);

@@ -12,6 +12,7 @@ public sealed class TestPostgres : IAsyncDisposable
     readonly string folder;
     readonly Process server;
     readonly string adminConnection;
+    readonly SemaphoreSlim creating = new(1, 1);
 
     TestPostgres(string folder, Process server, string adminConnection)
     {
@@ -73,11 +74,18 @@ public sealed class TestPostgres : IAsyncDisposable
     public async Task<string> CreateDatabaseAsync()
     {
         var name = "companion_" + Guid.NewGuid().ToString("N")[..12];
-        await using (var connection = new NpgsqlConnection(adminConnection))
+        // Two copies of the template at once can trip over each other.
+        await creating.WaitAsync();
+        try
         {
+            await using var connection = new NpgsqlConnection(adminConnection);
             await connection.OpenAsync();
             await using var command = new NpgsqlCommand($"CREATE DATABASE {name}", connection);
             await command.ExecuteNonQueryAsync();
+        }
+        finally
+        {
+            creating.Release();
         }
         return new NpgsqlConnectionStringBuilder(adminConnection) { Database = name, Pooling = true, MaxPoolSize = 100 }.ToString();
     }
