@@ -25,10 +25,22 @@ public static class QuietFrameworkLogs
         }
         foreach (var provider in providers)
         {
-            options.Rules.Add(new LoggerFilterRule(provider, Framework, LogLevel.Information, null));
-            options.Rules.Add(new LoggerFilterRule(provider, Hosting, LogLevel.Warning, null));
+            // Only where no rule names the category already (those were raised above), and never below
+            // what the provider would log anyway.
+            var inherited = Level(options, provider, null) ?? Level(options, null, null) ?? options.MinLevel;
+            var framework = Level(options, provider, Framework);
+            if (framework == null)
+            {
+                framework = Max(inherited, LogLevel.Information);
+                options.Rules.Add(new LoggerFilterRule(provider, Framework, framework, null));
+            }
+            if (Level(options, provider, Hosting) == null)
+                options.Rules.Add(new LoggerFilterRule(provider, Hosting, Max(framework, LogLevel.Warning), null));
         }
     }
+
+    static LogLevel? Level(LoggerFilterOptions options, string? provider, string? category) =>
+        options.Rules.LastOrDefault(r => r.ProviderName == provider && string.Equals(r.CategoryName, category, StringComparison.OrdinalIgnoreCase))?.LogLevel;
 
     static LogLevel Floor(string category) =>
         category.StartsWith(Hosting, StringComparison.OrdinalIgnoreCase) ? LogLevel.Warning : LogLevel.Information;
