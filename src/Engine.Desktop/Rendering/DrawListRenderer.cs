@@ -232,6 +232,9 @@ public sealed class DrawListRenderer : IDisposable
         Span<float> sy = stackalloc float[] { src.Y, src.Y + t, src.Bottom - b, src.Bottom };
         Span<float> dx = stackalloc float[] { 0, dl, w - dr, w };
         Span<float> dy = stackalloc float[] { 0, dt, h - db, h };
+        // Screen pixels per picture pixel of the corners; the edges and the middle are never drawn finer than that.
+        var refX = l > 0 ? dl / l : r > 0 ? dr / r : k;
+        var refY = t > 0 ? dt / t : b > 0 ? db / b : k;
         var flipX = (effects & SpriteEffects.FlipHorizontally) != 0;
         var flipY = (effects & SpriteEffects.FlipVertically) != 0;
         var cos = MathF.Cos(rotation);
@@ -249,9 +252,24 @@ public sealed class DrawListRenderer : IDisposable
             if (flipX) ox = -ox;
             if (flipY) oy = -oy;
             var pos = center + new XVec(ox * cos - oy * sin, ox * sin + oy * cos);
-            var part = new XRect((int)sx[ix], (int)sy[iy], (int)sw, (int)sh);
-            _batch.Draw(tex, pos, part, color, rotation, new XVec(sw / 2f, sh / 2f), new XVec(cw / sw, ch / sh), effects, 0f);
+            // A piece squeezed along its length more than the corners are drawn would be sampled from a coarser mip
+            // level than they are, smearing its border out past the picture's outline as a pale stub. Such a piece is
+            // drawn from the middle of its strip at the corners' scale (the strip is the same all along).
+            var (px, pw) = Squeeze(sx[ix], sw, cw, refX);
+            var (py, ph) = Squeeze(sy[iy], sh, ch, refY);
+            var part = new XRect(px, py, pw, ph);
+            _batch.Draw(tex, pos, part, color, rotation, new XVec(pw / 2f, ph / 2f), new XVec(cw / pw, ch / ph), effects, 0f);
         }
+    }
+
+    /// <summary>The part of a slice strip to draw: all of it, or its middle when drawing all would shrink it below <paramref name="scale"/>.</summary>
+    private static (int Start, int Length) Squeeze(float start, float length, float drawn, float scale)
+    {
+        var s = (int)start;
+        var n = Math.Max(1, (int)length);
+        if (scale <= 0 || drawn / n >= scale) return (s, n);
+        var keep = Math.Clamp((int)MathF.Ceiling(drawn / scale), 1, n);
+        return (s + (n - keep) / 2, keep);
     }
 
     private void DrawRect(DrawCommand cmd)

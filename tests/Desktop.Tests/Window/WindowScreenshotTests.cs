@@ -104,6 +104,11 @@ public sealed class WindowScreenshotTests : IDisposable
         Assert.Equal(0, Count(shot, 100, 779, 440, 789, Block));
         Assert.Equal(0, Count(shot, 100, 730, 166, 770, Block) + Count(shot, 374, 730, 440, 770, Block));
 
+        // The small sliced key keeps inside its outline: nothing pale just beside it on the dark plate.
+        static bool Pale(SKColor c) => c.Red * 0.3 + c.Green * 0.59 + c.Blue * 0.11 > 100;
+        Assert.Equal(0, Count(shot, 220, 166, 224, 235, Pale) + Count(shot, 316, 166, 320, 235, Pale));
+        Assert.True(Count(shot, 230, 190, 310, 210, Pale) > 1000, "no key");
+
         // The apple picture (world, upper left) and the orange button (middle) are drawn.
         Assert.True(Count(shot, 40, 80, 200, 230, c => c.Red > 180 && c.Green < 110) > 3000, "no apple");
         Assert.True(Count(shot, 140, 632, 400, 700, c => c.Red > 230 && c.Green is > 120 and < 210 && c.Blue < 90) > 4000, "no button");
