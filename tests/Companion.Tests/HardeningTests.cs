@@ -1,3 +1,5 @@
+using System.Net.Http;
+
 namespace Companion.Tests;
 
 public sealed class HardeningTests
@@ -15,6 +17,33 @@ public sealed class HardeningTests
 
         Assert.Equal(Enumerable.Repeat((200, "OK"), 5), replies.Take(5));
         Assert.Contains((429, "Error"), replies.Skip(5));
+    }
+
+    [Theory]
+    [InlineData("127.0.0.1", 3)]
+    [InlineData(null, 1)]
+    public async Task Behind_a_known_proxy_each_forwarded_client_has_its_own_bucket(string? proxy, int clientsServed)
+    {
+        await using var server = await TestServer.StartAsync(new Dictionary<string, string?>
+        {
+            ["RateLimit:PermitsPerSecond"] = "1",
+            ["RateLimit:Burst"] = "2",
+            ["Proxy:KnownProxies"] = proxy,
+        });
+        var served = 0;
+        foreach (var client in new[] { "203.0.113.1", "203.0.113.2", "203.0.113.3" })
+        {
+            var statuses = new List<int>();
+            for (var i = 0; i < 2; i++)
+            {
+                using var request = new HttpRequestMessage(HttpMethod.Get, "health");
+                request.Headers.Add("X-Forwarded-For", client);
+                using var response = await server.Http.SendAsync(request);
+                statuses.Add((int)response.StatusCode);
+            }
+            if (statuses.All(s => s == 200)) served++;
+        }
+        Assert.Equal(clientsServed, served);
     }
 
     [Fact]

@@ -5,13 +5,28 @@ namespace Companion.Tests;
 /// <summary>The store itself, the same cases on each provider.</summary>
 public sealed class StorageTests
 {
-    static async Task<ICompanionStore> OpenAsync(string provider)
+    static async Task<SqlCompanionStore> OpenAsync(string provider, int version = -1)
     {
-        ICompanionStore store = provider == Providers.Postgres
+        SqlCompanionStore store = provider == Providers.Postgres
             ? new PostgresStore(await (await TestPostgres.Shared).CreateDatabaseAsync())
             : SqliteStore.InFolder(Directory.CreateTempSubdirectory("companion-store-").FullName);
-        await store.MigrateAsync(default);
+        await store.MigrateAsync(version < 0 ? Migrations.Steps.Count : version, default);
         return store;
+    }
+
+    [Theory]
+    [MemberData(nameof(Providers.All), MemberType = typeof(Providers))]
+    public async Task An_older_database_is_upgraded_with_its_data(string provider)
+    {
+        await using var store = await OpenAsync(provider, version: 1);
+        await store.AddScoreAsync(new LeaderboardEntry("p1", 10, 1, "One", 1), default);
+        Assert.Equal(1, await store.SchemaVersionAsync(default));
+
+        await store.MigrateAsync(default);
+
+        Assert.Equal(Migrations.Steps.Count, await store.SchemaVersionAsync(default));
+        Assert.Equal("p1", Assert.Single(await store.TopScoresAsync(10, default)).Player);
+        Assert.Equal(0, await store.PruneAdsAsync(DateTimeOffset.UtcNow, default));
     }
 
     [Theory]
@@ -73,6 +88,12 @@ public sealed class StorageTests
         Assert.True(await store.AddAdEventAsync("r1", "impression", created, default));
         Assert.False(await store.AddAdEventAsync("r1", "impression", created, default));
         Assert.True(await store.HasAdEventAsync("r1", "impression", default));
+
+        await store.SaveAdResponseAsync(new AdResponseRecord("r2", "zone", "creative", "native", created.AddDays(40)), default);
+        Assert.Equal(1, await store.PruneAdsAsync(created.AddDays(30), default));
+        Assert.Null(await store.FindAdResponseAsync("r1", default));
+        Assert.False(await store.HasAdEventAsync("r1", "impression", default));
+        Assert.NotNull(await store.FindAdResponseAsync("r2", default));
     }
 
     [Theory]

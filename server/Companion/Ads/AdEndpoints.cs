@@ -13,6 +13,9 @@ namespace Companion.Ads;
 /// </summary>
 public static class AdEndpoints
 {
+    /// <summary>Reports come within minutes; after this long a response is forgotten.</summary>
+    public static readonly TimeSpan Retention = TimeSpan.FromDays(30);
+
     public static void Map(IEndpointRouteBuilder app)
     {
         app.MapGet("/ads/zones", (AdCatalog catalog) =>
@@ -29,6 +32,8 @@ public static class AdEndpoints
         if (catalog.Pick(zone, Random.Shared) is not { } creative) return Results.Json(new { filled = false, zone = zone.Id, format = zone.Format });
         var response = new AdResponseRecord(RandomNumberGenerator.GetHexString(32, lowercase: true), zone.Id, creative.Id, zone.Format, DateTimeOffset.UtcNow);
         await store.SaveAdResponseAsync(response, cancel);
+        // Now and then, rather than on a timer, so that any one of several instances does it.
+        if (Random.Shared.Next(1000) == 0) await store.PruneAdsAsync(response.Created - Retention, cancel);
         return Results.Json(new { filled = true, responseId = response.Id, zone = zone.Id, format = zone.Format, creative = Describe(creative) });
     }
 

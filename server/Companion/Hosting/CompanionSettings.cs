@@ -15,6 +15,9 @@ public sealed class CompanionSettings
     public int RatePermitsPerSecond { get; init; } = 20;
     public int RateBurst { get; init; } = 60;
 
+    /// <summary>Load balancers whose X-Forwarded-For names the real client; nobody else is believed.</summary>
+    public IReadOnlyList<System.Net.IPAddress> KnownProxies { get; init; } = [];
+
     public static CompanionSettings From(IConfiguration config)
     {
         var provider = config["Storage:Provider"];
@@ -29,11 +32,18 @@ public sealed class CompanionSettings
             HashIterations = Number(config, "UserDatabase:HashIterations", 100_000, 1_000, 10_000_000),
             RatePermitsPerSecond = Number(config, "RateLimit:PermitsPerSecond", 20, 1, 1_000_000),
             RateBurst = Number(config, "RateLimit:Burst", 60, 1, 1_000_000),
+            KnownProxies = Addresses(config, "Proxy:KnownProxies"),
         };
     }
 
     static string DefaultDataDir() =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "bazi-ye-tarfand-companion");
+
+    static List<System.Net.IPAddress> Addresses(IConfiguration config, string key) =>
+        (config[key] ?? "").Split([',', ' '], StringSplitOptions.RemoveEmptyEntries)
+            .Select(text => System.Net.IPAddress.TryParse(text, out var address) ? address
+                : throw new InvalidOperationException($"{key}: '{text}' is not an IP address"))
+            .ToList();
 
     static string? NonEmpty(string? value) => string.IsNullOrWhiteSpace(value) ? null : value.Trim();
 

@@ -32,6 +32,9 @@ public interface ICompanionStore : IAsyncDisposable
 
     Task<bool> HasAdEventAsync(string responseId, string kind, CancellationToken cancel);
 
+    /// <summary>Forgets ad responses made before the time, with their events; how many went.</summary>
+    Task<int> PruneAdsAsync(DateTimeOffset before, CancellationToken cancel);
+
     /// <summary>A cheap round trip, for the health check.</summary>
     Task PingAsync(CancellationToken cancel);
 }

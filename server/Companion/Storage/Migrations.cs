@@ -43,5 +43,7 @@ public static class Migrations
         );
         CREATE INDEX ad_events_kind ON ad_events (kind);
         """,
+        // 3: old responses are pruned by age
+        "CREATE INDEX ad_responses_created ON ad_responses (created);",
     ];
 }

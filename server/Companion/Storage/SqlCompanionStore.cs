@@ -20,7 +20,10 @@ public abstract class SqlCompanionStore : ICompanionStore
 
     public abstract ValueTask DisposeAsync();
 
-    public async Task MigrateAsync(CancellationToken cancel)
+    public Task MigrateAsync(CancellationToken cancel) => MigrateAsync(Migrations.Steps.Count, cancel);
+
+    /// <summary>Migrates up to a given version only (to test upgrades from older databases).</summary>
+    internal async Task MigrateAsync(int target, CancellationToken cancel)
     {
         await WriteAsync(async connection =>
         {
@@ -35,7 +38,7 @@ public abstract class SqlCompanionStore : ICompanionStore
             }
             if (version > Migrations.Steps.Count)
                 throw new InvalidOperationException($"the database is at schema version {version}, newer than this service ({Migrations.Steps.Count})");
-            for (var step = version.Value; step < Migrations.Steps.Count; step++)
+            for (var step = version.Value; step < target; step++)
             {
                 await Execute(connection, transaction, Migrations.Steps[step], cancel);
                 await Execute(connection, transaction, "UPDATE schema_version SET version = @v", cancel, ("@v", (long)step + 1));
@@ -141,6 +144,14 @@ public abstract class SqlCompanionStore : ICompanionStore
         await using var command = Command(connection, null, "SELECT 1 FROM ad_events WHERE response_id = @i AND kind = @k", ("@i", responseId), ("@k", kind));
         return await command.ExecuteScalarAsync(cancel) is not (null or DBNull);
     }
+
+    public Task<int> PruneAdsAsync(DateTimeOffset before, CancellationToken cancel) =>
+        WriteAsync(async connection =>
+        {
+            var cutoff = before.ToUnixTimeMilliseconds();
+            await Execute(connection, null, "DELETE FROM ad_events WHERE response_id IN (SELECT id FROM ad_responses WHERE created < @t)", cancel, ("@t", cutoff));
+            return await Execute(connection, null, "DELETE FROM ad_responses WHERE created < @t", cancel, ("@t", cutoff));
+        }, cancel);
 
     public async Task PingAsync(CancellationToken cancel)
     {
