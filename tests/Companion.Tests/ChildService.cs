@@ -58,6 +58,10 @@ sealed class ChildService : IAsyncDisposable
         return child;
     }
 
+    /// <summary>The codes and passwords the service made in its data folder on its first start.</summary>
+    public static Dictionary<string, string> StoredSecrets(string dataDir) =>
+        System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(Path.Combine(dataDir, Companion.Hosting.ServiceSecrets.FileName)))!;
+
     /// <summary>Ends the process at once, as a crash or a power cut would.</summary>
     public void Kill()
     {

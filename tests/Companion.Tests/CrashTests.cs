@@ -1,7 +1,5 @@
 using System.Collections.Concurrent;
 using System.Net.Http;
-using System.Text.Json;
-using Companion.Hosting;
 
 namespace Companion.Tests;
 
@@ -25,7 +23,7 @@ public sealed class CrashTests
 
         await using (var service = await ChildService.StartAsync(dataDir, settings))
         {
-            var secrets = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(Path.Combine(dataDir, ServiceSecrets.FileName)))!;
+            var secrets = ChildService.StoredSecrets(dataDir);
             (privateCode, publicCode) = (secrets["leaderboardPrivateCode"], secrets["leaderboardPublicCode"]);
             database = (secrets["userDatabaseId"], secrets["userDatabasePassword"]);
             using var http = new HttpClient { BaseAddress = service.BaseAddress, Timeout = TimeSpan.FromSeconds(10) };

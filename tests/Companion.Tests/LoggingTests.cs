@@ -1,6 +1,4 @@
 using System.Net.Http;
-using System.Text.Json;
-using Companion.Hosting;
 
 namespace Companion.Tests;
 
@@ -15,7 +13,7 @@ public sealed class LoggingTests
             ["Logging:LogLevel:Default"] = "Trace",
             ["UserDatabase:HashIterations"] = "1000",
         });
-        var secrets = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(Path.Combine(dataDir, ServiceSecrets.FileName)))!;
+        var secrets = ChildService.StoredSecrets(dataDir);
         using var http = new HttpClient { BaseAddress = service.BaseAddress };
         await http.GetStringAsync($"lb/{secrets["leaderboardPrivateCode"]}/add/aaaaaaaa/10/1/Name");
         await http.GetStringAsync($"lb/{secrets["leaderboardPublicCode"]}/pipe/");
