@@ -38,10 +38,12 @@ public static class Program
         LogBook.Global.Sink = line => Console.Error.WriteLine(line);
         // A development run is the authoring run: development keys, no analytics, a fresh record for a scene opened first.
         GamePlatform.IsEditorRun = options.Dev;
-        var audio = MonoGameAudioBackend.Create(Path.Combine(content, "sounds"));
         var (dataDir, cacheDir) = DesktopPaths.Resolve(options.DataDir);
+        // The build settings are read while the sound device opens.
+        var settings = Task.Run(() => DesktopSettings.Load(dataDir));
+        var audio = MonoGameAudioBackend.Create(Path.Combine(content, "sounds"));
         var preferences = new FilePreferences(Path.Combine(dataDir, "preferences.json"));
-        var online = CompanionServices.Create(DesktopSettings.Load(dataDir), serviceOptions, dataDir);
+        var online = CompanionServices.Create(settings.GetAwaiter().GetResult(), serviceOptions, dataDir);
         var runtime = new Runtime(new ServiceSet
         {
             Audio = audio,

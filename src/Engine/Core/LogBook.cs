@@ -1,6 +1,9 @@
 namespace Engine;
 
-/// <summary>Keeps every log line of a run (tests read them) and forwards each to an optional sink.</summary>
+/// <summary>
+/// Keeps every log line of a run (tests read them) and forwards each to an optional sink. Writing is safe from
+/// any thread (start-up work and the service host write from workers); lines are read on the main thread.
+/// </summary>
 public sealed class LogBook
 {
     private readonly List<LogLine> _lines = new();
@@ -17,12 +20,15 @@ public sealed class LogBook
     public void Write(LogLevel level, string text)
     {
         var line = new LogLine(level, text, FrameSource());
-        if (_lines.Count >= MaxKept) _lines.RemoveRange(0, MaxKept / 2);
-        _lines.Add(line);
-        Sink?.Invoke(line);
+        lock (_lines)
+        {
+            if (_lines.Count >= MaxKept) _lines.RemoveRange(0, MaxKept / 2);
+            _lines.Add(line);
+            Sink?.Invoke(line);
+        }
     }
 
     public bool Contains(string fragment) => _lines.Any(l => l.Text.Contains(fragment, StringComparison.Ordinal));
 
-    public void Clear() => _lines.Clear();
+    public void Clear() { lock (_lines) _lines.Clear(); }
 }

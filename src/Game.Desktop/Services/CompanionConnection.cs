@@ -20,19 +20,21 @@ public sealed class CompanionConnection : INetworkReachability, IDisposable
     private volatile ServiceEndpoints? _endpoints;
     private volatile bool _reachable;
     private Task? _checks;
+    private readonly Lazy<HttpClient> _http;
 
     public CompanionConnection(TimeSpan? timeout = null, HttpMessageHandler? handler = null)
     {
         Timeout = timeout is { } t && t > TimeSpan.Zero ? t : DefaultTimeout;
-        Http = new HttpClient(handler ?? new SocketsHttpHandler { ConnectTimeout = Timeout, PooledConnectionIdleTimeout = TimeSpan.FromSeconds(30) })
+        // Made on first use, on a worker thread: the networking stack stays out of the game's start-up.
+        _http = new Lazy<HttpClient>(() => new HttpClient(handler ?? new SocketsHttpHandler { ConnectTimeout = Timeout, PooledConnectionIdleTimeout = TimeSpan.FromSeconds(30) })
         {
             // Requests end through their own cancellation (time-out or scene change), not this.
             Timeout = System.Threading.Timeout.InfiniteTimeSpan,
             MaxResponseContentBufferSize = 4 << 20,
-        };
+        });
     }
 
-    public HttpClient Http { get; }
+    public HttpClient Http => _http.Value;
     public TimeSpan Timeout { get; }
 
     /// <summary>Null until a service is known; the clients answer with their failure replies meanwhile.</summary>
@@ -114,7 +116,7 @@ public sealed class CompanionConnection : INetworkReachability, IDisposable
     {
         _stop.Cancel();
         try { _checks?.Wait(TimeSpan.FromSeconds(1)); } catch (AggregateException) { }
-        Http.Dispose();
+        if (_http.IsValueCreated) _http.Value.Dispose();
         _stop.Dispose();
     }
 }
