@@ -100,7 +100,7 @@ public sealed class LeaderboardTests
         Assert.Equal(400, (await server.GetAsync($"lb/{code}/add/{new string('a', 65)}/10/1/Name")).Status);
         Assert.Equal(400, (await server.GetAsync($"lb/{code}/add/aaaaaaaa/10/1/{new string('n', 65)}")).Status);
         Assert.Equal(200, (await server.GetAsync($"lb/{code}/add/aaaaaaaa/10/1/{new string('n', 64)}")).Status);
-        Assert.Equal(200, (await server.GetAsync($"lb/{code}/add/bbbbbbbb/5/1/a%7Cb%0Ac")).Status);
-        Assert.Equal($"aaaaaaaa|10|1|{new string('n', 64)}\nbbbbbbbb|5|1|a+b+c\n", (await server.GetAsync($"lb/{server.Host.LeaderboardPublicCode}/pipe/")).Body);
+        Assert.Equal(200, (await server.GetAsync($"lb/{code}/add/bbbbbbbb/5/1/a%7Cb%0Ac%2Fd")).Status);
+        Assert.Equal($"aaaaaaaa|10|1|{new string('n', 64)}\nbbbbbbbb|5|1|a+b+c/d\n", (await server.GetAsync($"lb/{server.Host.LeaderboardPublicCode}/pipe/")).Body);
     }
 }

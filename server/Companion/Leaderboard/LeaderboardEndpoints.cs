@@ -70,6 +70,8 @@ public static class LeaderboardEndpoints
     /// </summary>
     public static string? CleanName(string escaped)
     {
+        // Routing decodes every escape of a path segment but "%2F", which would end the segment.
+        escaped = escaped.Replace("%2F", "/", StringComparison.OrdinalIgnoreCase);
         var name = new StringBuilder(escaped.Length);
         foreach (var c in escaped)
             name.Append(c is '+' or '|' || char.IsControl(c) ? ' ' : c);
