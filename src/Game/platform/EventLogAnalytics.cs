@@ -17,8 +17,6 @@ public sealed class EventLogAnalytics : IAnalyticsService
 
     public EventLogAnalytics(Func<string> folder) => _folder = folder;
 
-    internal Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;
-
     public string PathOfLog => Path.Combine(_folder(), FileName);
 
     public void Start() => Append(new Dictionary<string, object?> { ["event"] = "start" });
@@ -38,7 +36,7 @@ public sealed class EventLogAnalytics : IAnalyticsService
 
     private void Append(Dictionary<string, object?> fields)
     {
-        var line = new Dictionary<string, object?> { ["time"] = UtcNow().ToString("O") };
+        var line = new Dictionary<string, object?> { ["time"] = DateTime.UtcNow.ToString("O") };
         foreach (var kv in fields) line[kv.Key] = kv.Value;
         try
         {
