@@ -5,7 +5,8 @@ namespace Engine;
 
 /// <summary>
 /// Copies an object tree. Each component is constructed afresh (its own defaults) and then gets the
-/// settings of the original: public fields, [SerializeField] fields and public settable properties.
+/// settings of the original: public fields, [SerializeField] fields and public settable properties, all
+/// but those marked [RunState]. Run-time state (non-public fields, [RunState] members) starts fresh.
 /// References to objects or components inside the copied tree are pointed at their copies.
 /// </summary>
 internal static class ObjectCloner
@@ -108,7 +109,7 @@ internal static class ObjectCloner
         for (var t = type; t != null && t != typeof(Component) && t != typeof(Behaviour) && t != typeof(object); t = t.BaseType)
             foreach (var f in t.GetFields(Inst | BindingFlags.DeclaredOnly))
             {
-                if (f.IsInitOnly || f.IsLiteral || f.IsDefined(typeof(NonSerializedAttribute))) continue;
+                if (f.IsInitOnly || f.IsLiteral || f.IsDefined(typeof(RunStateAttribute))) continue;
                 if (f.IsPublic || f.IsDefined(typeof(SerializeFieldAttribute))) yield return f;
             }
     }
@@ -118,7 +119,7 @@ internal static class ObjectCloner
         for (var t = type; t != null && t != typeof(Component) && t != typeof(Behaviour) && t != typeof(object); t = t.BaseType)
             foreach (var p in t.GetProperties(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly))
                 if (p.CanRead && p.CanWrite && p.GetIndexParameters().Length == 0 && p.SetMethod!.IsPublic
-                    && !p.IsDefined(typeof(NonSerializedSettingAttribute)))
+                    && !p.IsDefined(typeof(RunStateAttribute)))
                     yield return p;
     }
 }

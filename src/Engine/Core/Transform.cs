@@ -18,7 +18,7 @@ public class Transform : Component
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
 
-    [NonSerializedSetting]
+    [RunState]
     public int SiblingIndex
     {
         get => _parent?._children.IndexOf(this) ?? GameObject.Scene?.RootIndexOf(GameObject) ?? 0;
@@ -56,7 +56,7 @@ public class Transform : Component
         }
     }
 
-    [NonSerializedSetting]
+    [RunState]
     public Vector3 Position
     {
         get
@@ -75,7 +75,7 @@ public class Transform : Component
     }
 
     /// <summary>World rotation in degrees (sum of the chain; exact for uniform scales).</summary>
-    [NonSerializedSetting]
+    [RunState]
     public float Rotation
     {
         get => _parent == null ? LocalRotation : LocalRotation + _parent.Rotation;

@@ -25,7 +25,7 @@ public sealed class LineRenderer : Renderer, IColorTarget
     public bool Loop { get; set; }
 
     /// <summary>Number of points; growing adds points at the origin.</summary>
-    [NonSerializedSetting]
+    [RunState]
     public int PositionCount
     {
         get => _points.Count;

@@ -30,7 +30,7 @@ public sealed class Rigidbody2D : Component
     }
 
     /// <summary>Convenience over <see cref="BodyType"/>: true is kinematic, false is dynamic.</summary>
-    [NonSerializedSetting]
+    [RunState]
     public bool IsKinematic
     {
         get => _bodyType == RigidbodyType2D.Kinematic;
@@ -85,7 +85,7 @@ public sealed class Rigidbody2D : Component
     }
 
     /// <summary>Linear velocity in units per second.</summary>
-    [NonSerializedSetting]
+    [RunState]
     public Vector2 Velocity
     {
         get => Body != null ? Body.LinearVelocity.ToNumerics() : _velocity;
@@ -97,7 +97,7 @@ public sealed class Rigidbody2D : Component
     }
 
     /// <summary>Angular velocity in degrees per second (counter-clockwise positive).</summary>
-    [NonSerializedSetting]
+    [RunState]
     public float AngularVelocity
     {
         get => Body != null ? Body.AngularVelocity * AetherMath.RadToDeg : _angularVelocity;

@@ -5,7 +5,8 @@ namespace Engine;
 
 /// <summary>
 /// The settings a scene file may write on a type, by their public names: public fields, [SerializeField]
-/// fields and public settable properties (the same ones a copy carries), plus a component's Enabled flag.
+/// fields and public settable properties, none marked [RunState] (the same ones a copy carries), plus a
+/// component's Enabled flag. Writing run-time state is refused by name.
 /// </summary>
 internal static class SceneMembers
 {
@@ -28,8 +29,18 @@ internal static class SceneMembers
         problem = null;
         var members = Of(type);
         if (members.TryGetValue(name, out var m)) return m;
-        problem = $"{type.Name} has no setting '{name}'" + NearNames.Hint(name, members.Keys);
+        problem = IsRunState(type, name)
+            ? $"{type.Name}.{name} is run-time state, not a setting: the component keeps it itself"
+            : $"{type.Name} has no setting '{name}'" + NearNames.Hint(name, members.Keys);
         return null;
+    }
+
+    private static bool IsRunState(Type type, string name)
+    {
+        const BindingFlags all = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        for (var t = type; t != null && t != typeof(object); t = t.BaseType)
+            if (t.GetField(name, all | BindingFlags.DeclaredOnly) is { IsLiteral: false } || t.GetProperty(name, all | BindingFlags.DeclaredOnly) != null) return true;
+        return false;
     }
 
     public static Type TypeOf(MemberInfo m) => m switch

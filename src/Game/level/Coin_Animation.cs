@@ -14,12 +14,12 @@ public sealed class Coin_Animation : Behaviour
     public RectTransform? _coinsHolder;
     public RectTransform? _coinHeaderImage;
     public Label? _coinCounter;
-    public int _countedAmount;
+    [RunState] public int _countedAmount;
     public int _step;
-    public List<Transform> _coinsList = new();
-    public List<Vector3> _initialPosition_list = new();
-    public List<float> _initialRotation_list = new();
-    public int _coinImagesNumber;
+    [RunState] public List<Transform> _coinsList = new();
+    [RunState] public List<Vector3> _initialPosition_list = new();
+    [RunState] public List<float> _initialRotation_list = new();
+    [RunState] public int _coinImagesNumber;
 
     private Coroutine? _running;
 

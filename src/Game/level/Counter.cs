@@ -7,7 +7,7 @@ namespace Game;
 public sealed class Counter : Behaviour
 {
     public Label? _counter;
-    public int _currentValue;
+    [RunState] public int _currentValue;
     public bool _canHaveNegativeNumbers;
     public bool _canEnableObject_AfterCorrectAnswer;
     public GameObject? _objectToEnable;

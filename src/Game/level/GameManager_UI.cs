@@ -19,15 +19,15 @@ public sealed class GameManager_UI : Behaviour
     public FadeGroup? _darkBG;
     public FadeGroup? _levelComplete_frame;
     public GameObject? _nextLevel_btn;
-    public bool _hasNextLevel;
-    public string _nextLevelName = "";
+    [RunState] public bool _hasNextLevel;
+    [RunState] public string _nextLevelName = "";
     public GameObject? _awardHolder;
     public RectTransform? _coinAward_position;
-    public bool _canGiveLevelAward;
+    [RunState] public bool _canGiveLevelAward;
     public FadeGroup? _levelComplete_buttonsHolder;
     public FadeGroup? _pauseFrame;
     public FadeGroup? _pause_darkBG;
-    public bool _isShowingPauseFrame;
+    [RunState] public bool _isShowingPauseFrame;
     public FadeGroup? _reset_btn;
     public FadeGroup? _settings_frame;
     public FadeGroup? _pause_frame_content;
@@ -35,9 +35,9 @@ public sealed class GameManager_UI : Behaviour
     public FadeGroup? _rateUs_darkBG;
     public GameObject? _rateUs_rateBtn;
     public GameObject? _rateUs_skipBtn;
-    public bool _can_Click = true;
+    [RunState] public bool _can_Click = true;
     public Game_Manager? _gameManager;
-    public bool _canClick = true;
+    [RunState] public bool _canClick = true;
 
     protected override void Start() => _gameManager = GetComponent<Game_Manager>() ?? Game_Manager._instance;
 

@@ -15,8 +15,8 @@ public sealed class Game_Manager : Behaviour
     public static Game_Manager? _instance;
     public static Level_Type selectedLevelType = Level_Type.Main_Levels;
 
-    public bool _isDragging;
-    public GameObject? _draggedObject;
+    [RunState] public bool _isDragging;
+    [RunState] public GameObject? _draggedObject;
     public List<string> _levelAnswersList = new();
     public GameObject? _wrongSign;
     public GameObject? _correctSign;
@@ -25,21 +25,21 @@ public sealed class Game_Manager : Behaviour
     public Label? _coinsCounter;
     public GameManager_UI? _gameManagerUI;
     public Transform? _cameraTransform;
-    public bool _isLevelComplete;
-    public bool _isShowing_WrongSign;
-    public int _currentLevelNumber;
+    [RunState] public bool _isLevelComplete;
+    [RunState] public bool _isShowing_WrongSign;
+    [RunState] public int _currentLevelNumber;
     public Label? _levelNumber;
     public Label? _levelNumber_share;
-    public string _currentLevelName = "";
+    [RunState] public string _currentLevelName = "";
     public NotEnoughCoins? _notEnoughCoins;
     public static bool _isLevelMode = true;
-    public bool _isShowingHelpFrame;
+    [RunState] public bool _isShowingHelpFrame;
     public Message_Manager? _messageManager;
     public GameObject? _bannerAd_btn;
     public RawImage? _bannerAd_iconImage_btn;
     public Coin_Animation? _coinAnimation;
     public RectTransform? _coinHeaderImage;
-    public bool _isOnCurrentLevel;
+    [RunState] public bool _isOnCurrentLevel;
 
     /// <summary>Header title before the level number.</summary>
     public const string LevelTitle = "مرحله ";

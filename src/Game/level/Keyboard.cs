@@ -6,7 +6,7 @@ namespace Game;
 public sealed class Keyboard : Behaviour
 {
     public Label? _input;
-    public string _currentValue = "";
+    [RunState] public string _currentValue = "";
 
     protected override void Start() => Show();
 

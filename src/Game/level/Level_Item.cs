@@ -20,7 +20,7 @@ public sealed class Level_Item : Behaviour
     public Label? _counter;
     public GameObject? _content;
     public GameObject? _lockSign;
-    public bool _isLocked;
+    [RunState] public bool _isLocked;
     public GameObject? _skip_sign;
     public Image? _thumbnail;
     public Level_Type _type;

@@ -15,7 +15,7 @@ public sealed class Message_Manager : Behaviour
     public Button? _clue_btn;
     public GameObject? _clue_lockSign;
     public Label? _clue_priceText;
-    public bool _is_clue_unlocked;
+    [RunState] public bool _is_clue_unlocked;
     public GameObject? _clue_priceHolder;
     public GameObject? _clue_unlock_sign;
     public FadeGroup? _clue_content;
@@ -26,7 +26,7 @@ public sealed class Message_Manager : Behaviour
     public Button? _answer_btn;
     public GameObject? _answer_lockSign;
     public Label? _answer_priceText;
-    public bool _is_answer_unlocked;
+    [RunState] public bool _is_answer_unlocked;
     public GameObject? _answer_priceHolder;
     public GameObject? _answer_unlock_sign;
     public FadeGroup? _answer_content;
@@ -37,7 +37,7 @@ public sealed class Message_Manager : Behaviour
     public Button? _skip_btn;
     public GameObject? _skip_lockSign;
     public Label? _skip_priceText;
-    public bool _is_skip_unlocked;
+    [RunState] public bool _is_skip_unlocked;
     public GameObject? _skip_priceHolder;
     public GameObject? _skip_unlock_sign;
     public FadeGroup? _skip_content;
@@ -47,16 +47,16 @@ public sealed class Message_Manager : Behaviour
 
     public FadeGroup? _buttonsHolder;
     public GameObject? _back_btn;
-    public FadeGroup? _currentFrame;
+    [RunState] public FadeGroup? _currentFrame;
     public FadeGroup? _helpFrame;
     public FadeGroup? _darkBG;
-    public bool _isChanging_Frame;
+    [RunState] public bool _isChanging_Frame;
     public FadeGroup? _nextLevelFrame;
     public Label? _nextLevelFrame_title;
-    public bool _hasNextLevel;
-    public string _nextLevelName = "";
+    [RunState] public bool _hasNextLevel;
+    [RunState] public string _nextLevelName = "";
     public GameObject? _closeBtn;
-    public string _currentSceneName = "";
+    [RunState] public string _currentSceneName = "";
     public Messages? _messages;
     public GameManager_UI? _gameManagerUI;
 

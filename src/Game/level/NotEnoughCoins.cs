@@ -8,10 +8,10 @@ namespace Game;
 /// </summary>
 public sealed class NotEnoughCoins : Behaviour
 {
-    public bool _isShowingFrame;
+    [RunState] public bool _isShowingFrame;
     public Animator? _anim;
-    public float _remainingTime;
-    public bool _isClosingFrame;
+    [RunState] public float _remainingTime;
+    [RunState] public bool _isClosingFrame;
     public GameObject? _coins_message;
     public GameObject? _customMessage_holder;
     public Label? _customMessage;

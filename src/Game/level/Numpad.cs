@@ -7,7 +7,7 @@ namespace Game;
 public sealed class Numpad : Behaviour
 {
     public Label? _counter;
-    public string _currentValue = "";
+    [RunState] public string _currentValue = "";
 
     protected override void Start() => Show();
 

@@ -16,7 +16,7 @@ public sealed class Level_22 : Behaviour
     public int _empty_index;
     public GameObject? _pattern;
     public FadeGroup? _image;
-    public bool _canClick = true;
+    [RunState] public bool _canClick = true;
 
     public List<Vector3> _blockPointsList { get; } = new();
 

@@ -20,16 +20,16 @@ public sealed class Boat : Behaviour
     public float _rope_returnSpeed;
     public Label? _counter;
     public List<string> _targetFishColorList = new();
-    public int _currentFishIndex;
-    public int _totalFishesCount;
-    public int _catchCount;
+    [RunState] public int _currentFishIndex;
+    [RunState] public int _totalFishesCount;
+    [RunState] public int _catchCount;
     [PictureId] public string? _fish_green;
     [PictureId] public string? _fish_blue;
     [PictureId] public string? _fish_red;
     [PictureId] public string? _fish_black;
     [PictureId] public string? _fish_text;
     public Image? _fishIcon;
-    public Rope_State _currentState;
+    [RunState] public Rope_State _currentState;
     public Platformer? _controller;
 
     private bool _initialised;

@@ -9,8 +9,8 @@ namespace Game;
 public sealed class Boat_Rope : Behaviour
 {
     public Boat? _boat;
-    public bool _canCatchFish = true;
-    public Fish? _currentFish;
+    [RunState] public bool _canCatchFish = true;
+    [RunState] public Fish? _currentFish;
     public GameObject? _catchEffect;
 
     private bool _initialised;

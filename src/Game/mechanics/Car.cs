@@ -16,7 +16,7 @@ public sealed class Car : Behaviour
     public float _speed;
     public bool _isWinner;
     public bool _hasPunishment = true;
-    public bool _canMoveCar;
+    [RunState] public bool _canMoveCar;
     public bool _isMovingRight;
     public Vector3 _initialPos;
     public float _initial_rotation;
@@ -28,7 +28,7 @@ public sealed class Car : Behaviour
     public bool _has_soundFor_WrongCarWin = true;
     public bool _resetByKiller = true;
     public bool _levelComplete_ByKiller;
-    public bool _isMoving;
+    [RunState] public bool _isMoving;
 
     private bool _initialised;
 

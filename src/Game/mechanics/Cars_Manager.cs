@@ -14,7 +14,7 @@ public sealed class Cars_Manager : Behaviour
     public const float RewindTime = 1f;
 
     public List<Car> _carsList = new();
-    public bool _isRace_started;
+    [RunState] public bool _isRace_started;
     public FadeGroup? _startBtn;
     public bool _canDimStartBtn = true;
     public GameObject? _touchBlocker;

@@ -18,16 +18,16 @@ public sealed class Dart : Behaviour
     public bool _isRotatingRight;
     public int _dartLayerMask = Physics2D.AllLayers;
     public int _totalArrows;
-    public int _remainingArrowsCount;
+    [RunState] public int _remainingArrowsCount;
     public Label? _arrowCounter;
     public GameObject? _arrowPrefab;
-    public Dart_Arrow? _currentArrow;
+    [RunState] public Dart_Arrow? _currentArrow;
     public Transform? _arrowSpawnPoint;
     public float _timeBetweenSpawns = 0.5f;
-    public float _nextSpawnTime;
+    [RunState] public float _nextSpawnTime;
     public Transform? _arrowsHolder;
-    public List<GameObject> _stickedArrowsList = new();
-    public List<GameObject> _allSpawnedArrowsList = new();
+    [RunState] public List<GameObject> _stickedArrowsList = new();
+    [RunState] public List<GameObject> _allSpawnedArrowsList = new();
 
     protected override void Start()
     {

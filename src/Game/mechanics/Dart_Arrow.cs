@@ -10,9 +10,9 @@ namespace Game;
 public sealed class Dart_Arrow : Behaviour
 {
     public float _moveSpeed;
-    public bool _isSticked;
-    public bool _canMove;
-    public bool _isReleased;
+    [RunState] public bool _isSticked;
+    [RunState] public bool _canMove;
+    [RunState] public bool _isReleased;
 
     private Dart? _dart;
 

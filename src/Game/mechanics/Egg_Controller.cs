@@ -11,11 +11,11 @@ public sealed class Egg_Controller : Behaviour
 {
     public float _moveSpeed;
     public Vector3 _firstPos;
-    public bool _isLevelComplete;
-    public bool _isRight_Arrow_down;
-    public bool _isLeft_Arrow_down;
-    public bool _isUp_Arrow_down;
-    public bool _isDown_Arrow_down;
+    [RunState] public bool _isLevelComplete;
+    [RunState] public bool _isRight_Arrow_down;
+    [RunState] public bool _isLeft_Arrow_down;
+    [RunState] public bool _isUp_Arrow_down;
+    [RunState] public bool _isDown_Arrow_down;
     public Rigidbody2D? _rb;
 
     private bool _initialised;

@@ -13,7 +13,7 @@ public sealed class Fish : Behaviour
     public bool _isMovingRight;
     public float _min_speed;
     public float _max_speed;
-    public float _currentSpeed;
+    [RunState] public float _currentSpeed;
     public float _min_sizeMultiplier = 1f;
     public float _max_sizeMultiplier = 1f;
     public bool _canMove = true;

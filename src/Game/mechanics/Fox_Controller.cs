@@ -6,7 +6,7 @@ namespace Game;
 public sealed class Fox_Controller : Behaviour
 {
     public Fox_Holder? _foxHolder;
-    public bool _isValley_Filled;
+    [RunState] public bool _isValley_Filled;
 
     private bool _initialised;
 

@@ -17,16 +17,16 @@ public sealed class Fox_Holder : Behaviour
 
     public Transform? _fox;
     public Vector3 _firstPos;
-    public bool _canJump = true;
-    public bool _canMoveFox;
+    [RunState] public bool _canJump = true;
+    [RunState] public bool _canMoveFox;
     public FadeGroup? _jumpBtn;
     public Transform? _failPath_holder;
     public Transform? _successPath_holder;
     public List<Transform> _failPath_list = new();
     public List<Transform> _successPath_list = new();
-    public List<Transform> _currentPath_list = new();
-    public int _currentPathIndex;
-    public bool _canSuccess;
+    [RunState] public List<Transform> _currentPath_list = new();
+    [RunState] public int _currentPathIndex;
+    [RunState] public bool _canSuccess;
     public GameObject? _touch_blocker;
     public bool _canJumpBtnHaveFullOpacity;
 

@@ -16,7 +16,7 @@ public sealed class Grid_Item : Behaviour, IPointerDownHandler
         Grey = 6,
     }
 
-    public Grid_State _state;
+    [RunState] public Grid_State _state;
     public SpriteRenderer? _body;
     public Color _blueColor = Color.White;
     public Color _orangeColor = Color.White;

@@ -15,7 +15,7 @@ public sealed class Health_Manager : Behaviour, IPointerDownHandler, IPointerUpH
     public GameObject? _destroyEffect;
     public bool _hurtByClick = true;
     public bool _hurtBy_pointerDown = true;
-    public bool _isClicked;
+    [RunState] public bool _isClicked;
     public bool _isWheel;
     public bool _levelComplete_afterDeath;
     public bool _canHurtByItems;

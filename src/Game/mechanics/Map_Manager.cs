@@ -8,15 +8,15 @@ namespace Game;
 /// </summary>
 public sealed class Map_Manager : Behaviour
 {
-    public bool _isItem_1_down;
-    public bool _isItem_2_down;
-    public bool _isItem_3_down;
-    public bool _isItem_4_down;
+    [RunState] public bool _isItem_1_down;
+    [RunState] public bool _isItem_2_down;
+    [RunState] public bool _isItem_3_down;
+    [RunState] public bool _isItem_4_down;
     public GameObject? _line_1;
     public GameObject? _line_2;
     public GameObject? _treasureSpot;
-    public bool _canClick = true;
-    public bool _isTreasureFounded;
+    [RunState] public bool _canClick = true;
+    [RunState] public bool _isTreasureFounded;
 
     protected override bool WantsUpdates => false;
 

@@ -14,10 +14,10 @@ public sealed class Platformer : Behaviour
     public bool _isMovingHorizontally = true;
     public bool _canMove = true;
     public bool _canCheckTriggers = true;
-    public bool _isRight_Arrow_down;
-    public bool _isLeft_Arrow_down;
-    public bool _isUp_Arrow_down;
-    public bool _isDown_Arrow_down;
+    [RunState] public bool _isRight_Arrow_down;
+    [RunState] public bool _isLeft_Arrow_down;
+    [RunState] public bool _isUp_Arrow_down;
+    [RunState] public bool _isDown_Arrow_down;
     public Vector3 _firstPos;
     public Rigidbody2D? _rb;
     public Transform? _body;

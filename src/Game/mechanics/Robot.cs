@@ -18,12 +18,12 @@ public sealed class Robot : Behaviour
     [PictureId] public string? _rock;
     [PictureId] public string? _paper;
     [PictureId] public string? _scissor;
-    public int _currentIconIndex = 1;
+    [RunState] public int _currentIconIndex = 1;
     public float _cycleTime;
-    public bool _canChangeIcon = true;
-    public bool _canPlayerSelect = true;
-    public bool _canPlayer_win;
-    public bool _isPLayerWon;
+    [RunState] public bool _canChangeIcon = true;
+    [RunState] public bool _canPlayerSelect = true;
+    [RunState] public bool _canPlayer_win;
+    [RunState] public bool _isPLayerWon;
     public GameObject? _rock_outline;
     public GameObject? _paper_outline;
     public GameObject? _scissor_outline;
@@ -32,14 +32,14 @@ public sealed class Robot : Behaviour
     public Image? _light_left;
     [PictureId] public string? _light_on;
     [PictureId] public string? _light_off;
-    public bool _isRight_lightOff;
-    public bool _isLeft_lightOff;
-    public bool _isRight_lightDown;
-    public bool _isLeft_lightDown;
-    public bool _isEyes_down;
-    public float _right_lightDownTime;
-    public float _left_lightDownTime;
-    public float _eyes_DownTime;
+    [RunState] public bool _isRight_lightOff;
+    [RunState] public bool _isLeft_lightOff;
+    [RunState] public bool _isRight_lightDown;
+    [RunState] public bool _isLeft_lightDown;
+    [RunState] public bool _isEyes_down;
+    [RunState] public float _right_lightDownTime;
+    [RunState] public float _left_lightDownTime;
+    [RunState] public float _eyes_DownTime;
 
     protected override void Start() => Invoke(nameof(M_ChangeIcon), _cycleTime);
 

@@ -13,9 +13,9 @@ public sealed class Rock_Paper_Manager : Behaviour
     public const float RestoreDelay = 1f;
 
     public RockPaper_Item.Type _winnerType;
-    public List<RockPaper_Item> _itemsList = new();
-    public int _remainingItems;
-    public List<Vector3> _itemsPositionList = new();
+    [RunState] public List<RockPaper_Item> _itemsList = new();
+    [RunState] public int _remainingItems;
+    [RunState] public List<Vector3> _itemsPositionList = new();
 
     /// <summary>True from the loss of a winner piece until the board is back: pieces do not fight meanwhile.</summary>
     public bool _isResetting { get; private set; }

@@ -9,7 +9,7 @@ public sealed class Select_Change : Behaviour, IPointerDownHandler
     public GameObject? _objectToEnable;
     public bool _activeWithEaseAnim;
     public bool _disableColliderAfterClick;
-    public bool _isClicked;
+    [RunState] public bool _isClicked;
 
     protected override bool WantsUpdates => false;
 

@@ -15,7 +15,7 @@ public sealed class Shake : Behaviour
     public GameObject[] _fallingItems_list = Array.Empty<GameObject>();
     public float _timeBetweenFalls;
     public bool _fallAllItemsAtOnce;
-    public bool _canShake = true;
+    [RunState] public bool _canShake = true;
     public bool _canEnableObject_AfterFalling;
     public GameObject? _objectToEnableAfterFalling;
 

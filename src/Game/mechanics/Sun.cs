@@ -12,7 +12,7 @@ public sealed class Sun : Behaviour
     public const float RainTime = 4f;
 
     public int _totalNeededClouds;
-    public List<GameObject> _enteredClouds = new();
+    [RunState] public List<GameObject> _enteredClouds = new();
     public GameObject? _rainHolder;
 
     private bool _isRaining;

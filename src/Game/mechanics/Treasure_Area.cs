@@ -9,7 +9,7 @@ public sealed class Treasure_Area : Behaviour
     public const float RevealTime = 1f;
 
     public GameObject? _treasure_spot;
-    public bool _isTReasureFound;
+    [RunState] public bool _isTReasureFound;
 
     protected override bool WantsUpdates => false;
 

@@ -12,7 +12,7 @@ public sealed class DailyLevel_Item : Behaviour
     public GameObject? _content;
     public GameObject? _lockSign;
     public GameObject? _passed_sign;
-    public bool _isLocked;
+    [RunState] public bool _isLocked;
 
     private bool _shown;
 

@@ -10,7 +10,7 @@ public sealed class DailyLevels_Page : Behaviour
     public int _neededLevelNumber = 50;
     public GameObject? _levels_holder;
     public GameObject? _lock_message;
-    public DailyLevel_Item[] _levels_list = Array.Empty<DailyLevel_Item>();
+    [RunState] public DailyLevel_Item[] _levels_list = Array.Empty<DailyLevel_Item>();
     public ScrollView? _levels_scrollRect;
     public RectTransform? _levels_contentPanel;
     public Scrollbar? _levels_scrollbar;

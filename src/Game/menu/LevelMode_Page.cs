@@ -16,13 +16,13 @@ public sealed class LevelMode_Page : Behaviour
     public Label? _currentLevel_title;
     public Image? _currentLevel_thumbnail;
     public FadeGroup? _levelsList_holder;
-    public Level_Item[] _levels_list = Array.Empty<Level_Item>();
-    public Level_Item? _currentLevel;
+    [RunState] public Level_Item[] _levels_list = Array.Empty<Level_Item>();
+    [RunState] public Level_Item? _currentLevel;
     public ScrollView? _levels_scrollRect;
     public RectTransform? _levels_contentPanel;
     public Scrollbar? _levels_scrollbar;
-    public bool _isChangingFrames;
-    public bool _isShowingLevelsList;
+    [RunState] public bool _isChangingFrames;
+    [RunState] public bool _isShowingLevelsList;
 
     /// <summary>Hidden entry copied once per main level of the build.</summary>
     public Level_Item? _levelItem_template;

@@ -28,29 +28,29 @@ public sealed class MainMenu_Controller : Behaviour
     public bool _isDevelopmentBuild;
     public Build_Type _currentBuild_type = Build_Type.Bazaar;
     public Menu_Page[] _pages_list = Array.Empty<Menu_Page>();
-    public Menu_Page? _currentPage;
-    public bool _canClick = true;
+    [RunState] public Menu_Page? _currentPage;
+    [RunState] public bool _canClick = true;
     public Label? _coinsCounter;
     public Label? _ticketsCounter;
     /// <summary>The play button's level line; shows <see cref="_allLevelsSolved_text"/> once no main level is left.</summary>
     public Label? _currentLevel_label;
     public string _allLevelsSolved_text = "";
     public RectTransform? _coinHeaderImage;
-    public bool _isChanging_Frame;
+    [RunState] public bool _isChanging_Frame;
     public FadeGroup? _darkBG;
     public NotEnoughCoins? _notEnoughCoins;
     public Coin_Animation? _coinAnimation;
     public Audio_Manager? _audioManager;
     public FadeGroup? _exitFrame;
     public FadeGroup? _exit_darkBG;
-    public bool _canShow_exitFrame = true;
-    public bool _isChanging_ExitFrame;
-    public bool _isShowing_ExitFrame;
+    [RunState] public bool _canShow_exitFrame = true;
+    [RunState] public bool _isChanging_ExitFrame;
+    [RunState] public bool _isShowing_ExitFrame;
     public FadeGroup? _dailyRewards_frame;
     public RectTransform? _dailyRewards_coinPlace;
     public FadeGroup? _dailyFortuneWheel;
-    public bool _isShowing_dailyFortuneWheel;
-    public SpecialSection_Page? _specialSection_page;
+    [RunState] public bool _isShowing_dailyFortuneWheel;
+    [RunState] public SpecialSection_Page? _specialSection_page;
     public GameObject[] _characters_list = Array.Empty<GameObject>();
 
     protected override void Awake()

@@ -15,7 +15,7 @@ public sealed class Sound
     public float pitch = 1.0f;
     public float volumeRandomness = 0f;
     public float pitchRandomness = 0f;
-    [NonSerialized] public AudioSource? source;
+    [RunState] public AudioSource? source;
     public bool _isMenuMusic = false;
 
     public void M_SetSource(AudioSource _source, bool _isMenuTheme)

@@ -9,8 +9,8 @@ public sealed class SpecialSection_Page : Behaviour
     public FadeGroup? _thumbnails_panel;
     public FadeGroup? _levels_panel;
     public Special_Panel[] _panels_list = Array.Empty<Special_Panel>();
-    public bool _isShowingThumbnails = true;
-    public bool _isChangingFrames;
+    [RunState] public bool _isShowingThumbnails = true;
+    [RunState] public bool _isChangingFrames;
 
     protected override bool WantsUpdates => false;
 

@@ -17,7 +17,7 @@ public sealed class Special_Panel : Behaviour
     public Vector2 _entry_step = new(240f, 340f);
     public int _entries_rows = 3;
 
-    public Level_Item[] _levels_list = Array.Empty<Level_Item>();
+    [RunState] public Level_Item[] _levels_list = Array.Empty<Level_Item>();
 
     protected override bool WantsUpdates => false;
 

@@ -19,7 +19,7 @@ public sealed class Update_Manager : Behaviour
     public FadeGroup? _darkBG;
     public GameObject? _infiniteHearts_awardHolder;
     public RectTransform? _coinAwardHolder;
-    public bool _isChangingFrames;
+    [RunState] public bool _isChangingFrames;
 
     protected override bool WantsUpdates => false;
 

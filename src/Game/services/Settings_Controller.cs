@@ -13,7 +13,7 @@ public sealed class Settings_Controller : Behaviour
     public Slider? _soundEffects_slider;
     public Slider? _music_slider;
     public Slider? _theme_slider;
-    public bool _isChangingFrame;
+    [RunState] public bool _isChangingFrame;
     public GameObject? _rateUs_frame;
     public FadeGroup? _rateUs_darkBG;
 

@@ -114,7 +114,7 @@ public class SceneTests
     {
         public GameObject? Target, Outside;
         public List<GameObject>? Items;
-        [NonSerialized] public int Awakes;
+        [RunState] public int Awakes;
         protected internal override void Awake() => Awakes++;
     }
 }

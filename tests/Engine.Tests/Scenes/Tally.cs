@@ -5,6 +5,7 @@ public sealed class Tally : Behaviour
 {
     public int _count;
     public string _last = "";
+    [RunState] public bool _busy;
 
     public void M_Bump() => _count++;
     public void M_Add(int n) => _count += n;

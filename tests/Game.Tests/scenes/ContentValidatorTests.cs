@@ -42,6 +42,7 @@ public class ContentValidatorTests
     [InlineData("mistyped_argument", "Level_1.yaml:8:14: '@Ghost:Ghost_Manager.M_Move': M_Move takes one of Right, Left, Up, Down, not 'Rigth' (did you mean 'Right'?)")]
     [InlineData("stale_thumbnail", "art/thumbs/Level_2.png: the thumbnail of 'Level_2' is not of its scene as it is now")]
     [InlineData("undeclared", "Level_2: settings need 'action:'")]
+    [InlineData("run_time_field", "Level_1.yaml:4:28: Message_Manager._isChanging_Frame is run-time state, not a setting")]
     [InlineData("ambiguous_picture", "picture id 'coin' is both art/coin.png and art/ui/coin.png")]
     public void A_flawed_build_is_refused_with_every_problem_printed(string fixture, string problem)
     {
