@@ -88,6 +88,22 @@ public sealed class CompanionServicesTests : IDisposable
         Assert.False(Directory.Exists(Path.Combine(_dataDir, CompanionServices.DataFolderName)));
     }
 
+    [Fact]
+    public async Task A_service_that_cannot_start_is_logged_and_the_game_plays_on_offline()
+    {
+        File.WriteAllText(Path.Combine(_dataDir, CompanionServices.DataFolderName), "not a folder");
+        await using var online = CompanionServices.Create(BuildSettings.Shipped(), Options(), _dataDir);
+        online.InstallClients();
+        Assert.True(online.StartInBackground().Wait(Wait));
+        _host.Step();
+
+        Assert.Null(online.Host);
+        Assert.False(online.Connection.IsReachable);
+        Assert.Contains(_host.Log.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("The companion service could not start (", StringComparison.Ordinal)
+            && l.Text.EndsWith("); the online features stay offline.", StringComparison.Ordinal));
+        Assert.Equal("the leaderboard service is not running", Await(GamePlatform.Leaderboard.ReadList()).Error);
+    }
+
     [Theory]
     [InlineData("", "embedded", null)]
     [InlineData("--offline", "offline", null)]

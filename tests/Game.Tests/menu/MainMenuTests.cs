@@ -40,6 +40,23 @@ public sealed class MainMenuTests : IDisposable
         Assert.Single(_sandbox.AnalyticsLines, l => l.Contains("\"start\""));
     }
 
+    [Theory]
+    [InlineData(Build_Type.Myket, false, "\"FirstLaunch:Myket\"")]
+    [InlineData(Build_Type.Bazaar, true, null)]
+    public void The_build_settings_name_the_store_and_mark_a_development_build(Build_Type store, bool development, string? reported)
+    {
+        MenuGame.Today(2026, 5, 14);
+        GameSettings.StoreType = store;
+        GameSettings.DevelopmentBuild = development;
+        var game = new MenuGame().StartFromLoading();
+        game.Host.Advance(2f);
+
+        Assert.Equal((store, development), (MainMenu_Controller._currentStore_type, MainMenu_Controller.IS_DEVELOPMENT_BUILD));
+        var firstLaunch = _sandbox.AnalyticsLines.Where(l => l.Contains("FirstLaunch")).ToList();
+        if (reported == null) Assert.Empty(firstLaunch);
+        else Assert.Contains(reported, Assert.Single(firstLaunch));
+    }
+
     [Fact]
     public void The_same_day_changes_nothing_and_the_next_day_opens_the_wheel_and_resets_the_ads()
     {
