@@ -42,13 +42,13 @@ public sealed class ServiceEndpoints
         };
     }
 
-    /// <summary>An http or https address, or null (logged) when the text is not one.</summary>
-    public static Uri? ParseAddress(string? text, string what)
+    /// <summary>An http or https address, or null (logged, when <paramref name="what"/> names it) when the text is not one.</summary>
+    public static Uri? ParseAddress(string? text, string? what)
     {
         if (string.IsNullOrWhiteSpace(text)) return null;
         if (Uri.TryCreate(text.Trim(), UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https" && string.IsNullOrEmpty(uri.Query) && string.IsNullOrEmpty(uri.Fragment))
             return AsFolder(uri);
-        Engine.Log.Warning($"{what} '{text}' is not an http or https address; it is ignored.");
+        if (what != null) Engine.Log.Warning($"{what} '{text}' is not an http or https address; it is ignored.");
         return null;
     }
 

@@ -28,7 +28,7 @@ public sealed class ServiceOptions
                 case "--offline": offline = true; break;
                 case "--services":
                     if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)
-                        || ServiceEndpoints.ParseAddress(args[++i], "--services") is not { } uri)
+                        || ServiceEndpoints.ParseAddress(args[++i], null) is not { } uri)
                     { error = "--services needs an http or https address"; return null; }
                     services = uri;
                     break;
