@@ -43,10 +43,12 @@ public sealed class CompanionServicesTests : IDisposable
 
         Assert.True(online.StartInBackground().Wait(Wait));
         Assert.True(online.Connection.IsReachable);
-        Assert.True(await online.Connection.CheckAsync(CancellationToken.None));
         Assert.True(File.Exists(Path.Combine(_dataDir, CompanionServices.DataFolderName, "companion.db")));
 
-        Assert.Null(Await(GamePlatform.Leaderboard.Add("abcdefgh", 120, 2, "Ali Reza")).Error);
+        var main = Environment.CurrentManagedThreadId;
+        var deliveredOn = -1;
+        Assert.Null(Await(GamePlatform.Leaderboard.Add("abcdefgh", 120, 2, "Ali Reza").Then(_ => deliveredOn = Environment.CurrentManagedThreadId)).Error);
+        Assert.Equal(main, deliveredOn);
         Assert.Null(Await(GamePlatform.Leaderboard.Add("qrstuvwx", 300, 1, "Sara")).Error);
         Assert.Equal("qrstuvwx|300|1|Sara\nabcdefgh|120|2|Ali+Reza\n", Await(GamePlatform.Leaderboard.ReadList()).Text);
 
@@ -74,6 +76,9 @@ public sealed class CompanionServicesTests : IDisposable
         Assert.True(outside.StartInBackground().IsCompleted);
         Assert.StartsWith("qrstuvwx|300|1|Sara\n", Await(new HttpLeaderboardClient(outside.Connection).ReadList()).Text);
         Assert.Equal("Error", Await(new HttpUserDatabaseClient(outside.Connection).LoginUser("abcdefgh", "abcdefgh")));
+
+        // Last, as it awaits: the health check the reachability query runs in the background.
+        Assert.True(await online.Connection.CheckAsync(CancellationToken.None));
     }
 
     [Fact]
