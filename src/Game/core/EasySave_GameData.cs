@@ -53,14 +53,16 @@ public sealed class EasySave_GameData
     public bool _canShow_inviteFriendsFrame = false;
     public List<string> _started_Levels_list = new();
 
-    /// <summary>A stored value may carry an explicit null for a list; the rest of the game relies on lists being there.</summary>
-    internal void RestoreMissingLists()
+    /// <summary>Every coin grant goes through here, so the balance stays within 0..int.MaxValue.</summary>
+    public void M_AddCoins(int amount) => _coinsCount = Saturating.Add(_coinsCount, amount);
+
+    public void M_AddTickets(int amount) => _ticket_Count = Saturating.Add(_ticket_Count, amount);
+
+    /// <summary>Takes the price if the balance covers it; a negative price (a misconfigured scene) buys nothing.</summary>
+    public bool M_TrySpendCoins(int price)
     {
-        _usedGiftCodes ??= new();
-        _unlocked_clues_list ??= new();
-        _unlocked_answers_list ??= new();
-        _unlocked_skips_list ??= new();
-        _passed_dailyLevels ??= new();
-        _started_Levels_list ??= new();
+        if (price < 0 || _coinsCount < price) return false;
+        _coinsCount -= price;
+        return true;
     }
 }

@@ -16,18 +16,19 @@ public static class EasySave_Manager
     {
         var fresh = new EasySave_GameData();
         var stored = GamePlatform.SaveStore.Load<EasySave_GameData>(SaveKey);
-        stored?.RestoreMissingLists();
+        if (stored != null) SavedValues.M_BringIntoRange(stored, SavedValues.RecordSource);
         gameData = stored ?? fresh;
     }
 
-    public static void SaveGame()
+    /// <summary>Writes the record whole; false when there was none or the store could not write it (it logs why).</summary>
+    public static bool SaveGame()
     {
         if (gameData == null)
         {
             Log.Warning("No data was found. A New Game needs to be started before data can be saved.");
-            return;
+            return false;
         }
-        GamePlatform.SaveStore.Save(SaveKey, gameData);
+        return GamePlatform.SaveStore.Save(SaveKey, gameData);
     }
 
     /// <summary>

@@ -8,7 +8,8 @@ namespace Game;
 
 /// <summary>
 /// The previous format's file: one <see cref="GameData"/> as pretty-printed JSON, with a verified copy under
-/// the same name plus ".bak" to fall back on when the file is damaged.
+/// the same name plus ".bak" to fall back on when the file is damaged. Both are replaced whole (see
+/// <see cref="AtomicFile"/>), so a launch killed mid-write never leaves a torn file.
 /// </summary>
 public sealed class FileDataHandler
 {
@@ -35,6 +36,9 @@ public sealed class FileDataHandler
 
     public string FullPath => Path.Combine(dataDirPath, dataFileName);
 
+    /// <summary>Runs after new content is on disk and before it replaces a file (tests stop the launch here).</summary>
+    internal static Action<string>? BeforeReplace { get; set; }
+
     public GameData? Load(bool allowRestoreFromBackup = true)
     {
         var fullPath = FullPath;
@@ -44,7 +48,7 @@ public sealed class FileDataHandler
             var text = File.ReadAllText(fullPath, Encoding.UTF8);
             if (useEncryption) text = EncryptDecrypt(text);
             var data = JsonSerializer.Deserialize<GameData>(text, Options) ?? throw new JsonException("the file holds no record");
-            data.RestoreMissingLists();
+            SavedValues.M_BringIntoRange(data, dataFileName);
             return data;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or InvalidOperationException)
@@ -65,17 +69,16 @@ public sealed class FileDataHandler
         var backupPath = fullPath + backupExtension;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
             var text = JsonSerializer.Serialize(data, Options);
             if (useEncryption) text = EncryptDecrypt(text);
-            File.WriteAllText(fullPath, text, new UTF8Encoding(false));
+            AtomicFile.Write(fullPath, new UTF8Encoding(false).GetBytes(text), BeforeReplace);
 
             if (Load(true) == null)
             {
                 Log.Error("Error occured when trying to save data to file: " + fullPath + "\n" + "Save file could not be verified and backup could not be created.");
                 return;
             }
-            File.Copy(fullPath, backupPath, overwrite: true);
+            AtomicFile.Write(backupPath, File.ReadAllBytes(fullPath), BeforeReplace);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or JsonException)
         {
@@ -93,7 +96,7 @@ public sealed class FileDataHandler
         }
         try
         {
-            File.Copy(backupPath, fullPath, overwrite: true);
+            AtomicFile.Write(fullPath, File.ReadAllBytes(backupPath), BeforeReplace);
             Log.Warning("Had to roll back to backup file at: " + backupPath);
             return true;
         }

@@ -52,15 +52,4 @@ public sealed class GameData
     public int _passedLevels_sinceLastInviteFriendsPopUp = 0;
     public bool _canShow_inviteFriendsFrame = false;
     public List<string> _started_Levels_list = new();
-
-    /// <summary>An explicit null in the file must not leave a list missing.</summary>
-    internal void RestoreMissingLists()
-    {
-        _usedGiftCodes ??= new();
-        _unlocked_clues_list ??= new();
-        _unlocked_answers_list ??= new();
-        _unlocked_skips_list ??= new();
-        _passed_dailyLevels ??= new();
-        _started_Levels_list ??= new();
-    }
 }

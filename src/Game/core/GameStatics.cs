@@ -19,6 +19,7 @@ public static class GameStatics
         SaveData_Handler.instance = null;
         Save_Manager.v_instance = null;
         Save_Manager.v_lasModifiedPlayerStats = new Player_SaveData();
+        FileDataHandler.BeforeReplace = null;
 
         // Registrations of the running scenes' controllers and the marks the menu leaves for the levels.
         Game_Manager._instance = null;
@@ -31,6 +32,7 @@ public static class GameStatics
         MainMenu_Controller._currentStore_type = Build_Type.Bazaar;
         MainMenu_Controller._isFirstLaunch = false;
         MainMenu_Controller._isAnalyticsInitialized = false;
+        MainMenu_Controller._hasTold_SavesRefused = false;
         Audio_Manager.instance = null;
         Camera_Resizer._camera_top_Point = default;
         Falling_Item.ResetCount();

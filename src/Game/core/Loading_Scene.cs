@@ -28,30 +28,34 @@ public sealed class Loading_Scene : Behaviour
         if (_previousSaveDataHandler != null) _previousSaveDataHandler.SetActive(true);
         else Log.Warning("Loading_Scene: no previous save handler object is set; reading the old files without it.");
 
+        var preferences = Runtime.Services.Preferences;
+        var binaryStepRan = false;
         if (File.Exists(Path.Combine(GamePlatform.DataFolder, SaveData_Handler.fileName)))
         {
             SaveData_Handler.LoadGame();
         }
-        else
+        else if (preferences.GetString(FirstLaunchPreference, "true") == "true")
         {
-            var preferences = Runtime.Services.Preferences;
-            if (preferences.GetString(FirstLaunchPreference, "true") == "true")
+            binaryStepRan = true;
+            Save_Manager.M_LoadPlayerStats();
+            if (!Save_Manager.v_lasModifiedPlayerStats.v_isFirstLaunch)
             {
-                // Once per install: the binary file is looked at on the very first launch only.
-                preferences.SetString(FirstLaunchPreference, "false");
-                preferences.Save();
-                Save_Manager.M_LoadPlayerStats();
-                if (!Save_Manager.v_lasModifiedPlayerStats.v_isFirstLaunch)
-                {
-                    SaveData_Handler.LoadGame();
-                    M_Override_Previous_SaveSystem_Data();
-                    SaveData_Handler.SaveGame();
-                }
+                SaveData_Handler.LoadGame();
+                M_Override_Previous_SaveSystem_Data();
+                SaveData_Handler.SaveGame();
             }
         }
 
         if (SaveData_Handler.gameData is { _isFirstLaunch: false }) M_Override_OldDataToEasySaveSystem();
-        EasySave_Manager.SaveGame();
+        var saved = EasySave_Manager.SaveGame();
+
+        // Once per install, the binary file is looked at. That is recorded only once the record holding its
+        // progress is on disk: a launch killed before then finds the old files as they were and migrates again.
+        if (binaryStepRan && saved)
+        {
+            preferences.SetString(FirstLaunchPreference, "false");
+            preferences.Save();
+        }
     }
 
     /// <summary>The binary save into the fresh JSON record: identity, wallet, fishing flags, last visit and main level.</summary>

@@ -42,7 +42,9 @@ public static class SaveSystem
                 Log.Warning($"'{path}' holds no {SavedClassName}; ignored.");
                 return null;
             }
-            return Read(record);
+            var data = Read(record);
+            SavedValues.M_BringIntoRange(data, FileName);
+            return data;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

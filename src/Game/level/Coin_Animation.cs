@@ -68,7 +68,7 @@ public sealed class Coin_Animation : Behaviour
         _step = n == 0 ? 0 : amount / n;
         var data = EasySave_Manager.EnsureLoaded();
         _countedAmount = data._coinsCount;
-        data._coinsCount += amount;
+        data.M_AddCoins(amount);
 
         for (var i = 0; i < n; i++)
         {
@@ -97,7 +97,7 @@ public sealed class Coin_Animation : Behaviour
             yield return new WaitForSeconds(at - elapsed);
             elapsed = at;
             Audio_Manager.instance?.M_PlaySound(Sounds_Name.coin_pickup);
-            _countedAmount += _step;
+            _countedAmount = Math.Min(Saturating.Add(_countedAmount, _step), data._coinsCount);
             ShowCount(_countedAmount);
         }
         yield return new WaitForSeconds(0.1f * n + 1.4f - elapsed);

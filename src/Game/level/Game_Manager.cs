@@ -198,7 +198,7 @@ public sealed class Game_Manager : Behaviour
         }
         // Without an animation the coins must still arrive.
         Log.Warning("Game_Manager: no coin animation in this scene; coins added without it.");
-        EasySave_Manager.EnsureLoaded()._coinsCount += _amount;
+        EasySave_Manager.EnsureLoaded().M_AddCoins(_amount);
         M_Update_CurrencyUI();
     }
 

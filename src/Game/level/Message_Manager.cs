@@ -286,9 +286,8 @@ public sealed class Message_Manager : Behaviour
         if (IsUnlocked(_frameName)) return;
         var data = EasySave_Manager.EnsureLoaded();
         var price = PriceOf(_frameName);
-        if (data._coinsCount < price) return;
+        if (!data.M_TrySpendCoins(price)) return;
 
-        data._coinsCount -= price;
         switch (_frameName)
         {
             case "Clue":

@@ -24,6 +24,10 @@ public sealed class MainMenu_Controller : Behaviour
     public static Build_Type _currentStore_type = Build_Type.Bazaar;
     public static bool _isFirstLaunch;
     public static bool _isAnalyticsInitialized;
+    /// <summary>The player has been told this run that progress cannot be saved.</summary>
+    public static bool _hasTold_SavesRefused;
+
+    public const string SavesRefusedMessage = "پیشرفت شما در این اجرا ذخیره نمی‌شود.";
 
     public bool _isDevelopmentBuild;
     public Build_Type _currentBuild_type = Build_Type.Bazaar;
@@ -90,6 +94,17 @@ public sealed class MainMenu_Controller : Behaviour
 
         if (!GamePlatform.IsEditorRun) StartCoroutine(AnalyticsStart());
         EasySave_Manager.SaveGame();
+        M_Tell_IfSavesRefused();
+    }
+
+    /// <summary>A record that could not be read nor moved aside blocks every save of the run; the player must know.</summary>
+    private void M_Tell_IfSavesRefused()
+    {
+        if (_hasTold_SavesRefused || GamePlatform.SaveStore.CanSave(EasySave_Manager.SaveKey)) return;
+        _hasTold_SavesRefused = true;
+        Log.Error($"Saves of '{EasySave_Manager.SaveKey}' are refused this run (its unreadable file could not be moved aside); the player was told progress will not be kept.");
+        if (_notEnoughCoins != null) _notEnoughCoins.M_Show_Custom_Message(SavesRefusedMessage);
+        else Log.Warning("MainMenu_Controller: no notice in this scene to tell the player.");
     }
 
     protected override void Update()
@@ -130,7 +145,7 @@ public sealed class MainMenu_Controller : Behaviour
         data._lastVisit_day = today.Day;
         data._lastVisit_month = today.Month;
         data._watchedAdsToday = 0;
-        data._appLifeTimeInDays += 1;
+        data._appLifeTimeInDays = Saturating.Add(data._appLifeTimeInDays, 1);
         data._canShow_inviteFriendsFrame = true;
 
         if (!_isFirstLaunch)
@@ -139,7 +154,7 @@ public sealed class MainMenu_Controller : Behaviour
             Panel_Fade.In(_dailyFortuneWheel, 0.5f);
         }
 
-        if (data._currentLevelNumber > DailyUnlockAfterLevel) data._daily_currentLevel += 1;
+        if (data._currentLevelNumber > DailyUnlockAfterLevel) data._daily_currentLevel = Saturating.Add(data._daily_currentLevel, 1);
 
         if (data._has_dailyCoinRewards_item)
         {
@@ -191,7 +206,7 @@ public sealed class MainMenu_Controller : Behaviour
             return;
         }
         Log.Warning("MainMenu_Controller: no coin animation in this scene; coins added without it.");
-        EasySave_Manager.EnsureLoaded()._coinsCount += _amount;
+        EasySave_Manager.EnsureLoaded().M_AddCoins(_amount);
         M_UpdateCurrencyUI();
     }
 

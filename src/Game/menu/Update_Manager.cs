@@ -46,18 +46,24 @@ public sealed class Update_Manager : Behaviour
     {
         var data = EasySave_Manager.EnsureLoaded();
         Log.Info("Refunded Coins:" + RefundCoins);
-        data._coinsCount += RefundCoins;
+        data.M_AddCoins(RefundCoins);
         MainMenu_Controller._instance?.M_UpdateCurrencyUI();
     }
 
-    /// <summary>Names may already be there; the lists are only ever asked whether they hold a name.</summary>
+    /// <summary>
+    /// Every main level of the build up to the record's level. The walk is over the build's levels, never up
+    /// to the stored number, which a damaged save can make as large as it likes. Names may already be there;
+    /// the lists are only ever asked whether they hold a name.
+    /// </summary>
     public void M_Unlock_Answers_ForPreviousLevels()
     {
         var data = EasySave_Manager.EnsureLoaded();
-        for (var n = 1; n <= data._currentLevelNumber; n++)
+        var last = Math.Min(data._currentLevelNumber, Level_List.M_CountInBuild(Level_Item.Level_Type.Main_Levels));
+        for (var n = 1; n <= last; n++)
         {
-            data._unlocked_clues_list.Add("Level_" + n);
-            data._unlocked_answers_list.Add("Level_" + n);
+            var name = Special_LevelItem.M_Get_ScenePrefix(Level_Item.Level_Type.Main_Levels) + n;
+            data._unlocked_clues_list.Add(name);
+            data._unlocked_answers_list.Add(name);
         }
     }
 
@@ -87,8 +93,8 @@ public sealed class Update_Manager : Behaviour
             amount = InfiniteHeartsAwardCoins;
         }
         if (MainMenu_Controller._instance != null) MainMenu_Controller._instance.M_GiveCoins(amount, _coinAwardHolder);
-        else data._coinsCount += amount;
-        data._ticket_Count += AwardTickets;
+        else data.M_AddCoins(amount);
+        data.M_AddTickets(AwardTickets);
         MainMenu_Controller._instance?.M_UpdateTicketsUI();
         EasySave_Manager.SaveGame();
         StartCoroutine(CloseAwardFrame());

@@ -11,4 +11,7 @@ public interface ISaveStore
 
     /// <summary>Replaces the record under <paramref name="key"/>; false (and a log line) when it could not be written.</summary>
     bool Save<T>(string key, T value) where T : class;
+
+    /// <summary>False when every save under <paramref name="key"/> is refused for this run (its unreadable file could not be moved aside).</summary>
+    bool CanSave(string key);
 }

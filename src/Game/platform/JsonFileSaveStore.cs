@@ -59,26 +59,19 @@ public sealed class JsonFileSaveStore : ISaveStore
             return false;
         }
         var path = PathOf(key);
-        var temp = path + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                JsonSerializer.Serialize(stream, value, Options);
-                stream.Flush(flushToDisk: true);
-            }
-            BeforeReplace?.Invoke(path);
-            File.Move(temp, path, overwrite: true);
+            AtomicFile.Write(path, stream => JsonSerializer.Serialize(stream, value, Options), BeforeReplace);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or JsonException or InvalidOperationException)
         {
             Log.Error($"Could not save '{key}' to '{path}': {e.Message}");
-            TryDelete(temp);
             return false;
         }
     }
+
+    public bool CanSave(string key) => IsSafeKey(key) && !_blockedKeys.Contains(key);
 
     private void KeepAside(string key, string path, Exception why)
     {
@@ -98,10 +91,4 @@ public sealed class JsonFileSaveStore : ISaveStore
 
     private static bool IsSafeKey(string key) =>
         key.Length > 0 && key.IndexOfAny(Path.GetInvalidFileNameChars()) < 0 && key.IndexOfAny(new[] { '/', '\\' }) < 0 && key != "." && key != "..";
-
-    private static void TryDelete(string path)
-    {
-        try { if (File.Exists(path)) File.Delete(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-    }
 }

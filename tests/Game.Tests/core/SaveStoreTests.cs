@@ -26,7 +26,7 @@ public sealed class SaveStoreTests : IDisposable
 
     private static FieldInfo[] Fields => typeof(EasySave_GameData).GetFields(BindingFlags.Instance | BindingFlags.Public);
 
-    /// <summary>A record where every field differs from its default, lists with several items.</summary>
+    /// <summary>A record where every field differs from its default (and stays in its valid range), lists with several items.</summary>
     private static EasySave_GameData EveryFieldChanged()
     {
         var d = new EasySave_GameData();
@@ -37,9 +37,11 @@ public sealed class SaveStoreTests : IDisposable
             object value = f.FieldType switch
             {
                 var t when t == typeof(long) => 638000000000000000L + i,
+                var t when t == typeof(int) && f.Name == "_lastVisit_day" => 17,
+                var t when t == typeof(int) && f.Name == "_lastVisit_month" => 9,
                 var t when t == typeof(int) => 1000 + i,
                 var t when t == typeof(bool) => !(bool)f.GetValue(d)!,
-                var t when t == typeof(float) => 0.125f * i,
+                var t when t == typeof(float) => i / 64f,
                 var t when t == typeof(string) => "مقدار " + i,
                 var t when t == typeof(List<string>) => new List<string> { $"Level_{i}", "Donkey_3", $"Math_{i + 1}" },
                 var t when t == typeof(List<int>) => new List<int> { 7, 2, 9, i },

@@ -1,0 +1,10 @@
+namespace Game;
+
+/// <summary>
+/// Sums of balances and counters that stop at the ends of 0..int.MaxValue instead of wrapping: a save may
+/// hold any number, and a grant on top of a huge balance must not turn it negative.
+/// </summary>
+public static class Saturating
+{
+    public static int Add(int value, int amount) => (int)Math.Clamp((long)value + amount, 0L, int.MaxValue);
+}
