@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Immutable;
 using System.Globalization;
 using System.Reflection;
 using Engine;
@@ -16,21 +17,21 @@ public static class SavedValues
     public const string RecordSource = EasySave_Manager.SaveKey;
 
     /// <summary>Level counters count from 1.</summary>
-    private static readonly string[] LevelCounters =
-    {
+    private static readonly ImmutableArray<string> LevelCounters =
+    [
         "_currentLevelNumber", "_donkey_currentLevel", "_math_currentLevel", "_differences_currentLevel",
         "_challenges_currentLevel", "_daily_currentLevel",
-    };
+    ];
 
     /// <summary>Balances and tallies never go below 0.</summary>
-    private static readonly string[] Counts =
-    {
+    private static readonly ImmutableArray<string> Counts =
+    [
         "_coinsCount", "_ticket_Count", "_claimed_invitedFriends_rewards", "_appLifeTimeInDays", "_watchedAdsToday",
         "_fishing_highscore", "_passedLevels_sinceLastEndLevelOffers", "_passedLevels_since_LastInterstitialAds",
         "_passedLevels_sinceLastInviteFriendsPopUp",
-    };
+    ];
 
-    private static readonly string[] Volumes = { "_soundEffects_Multiplier", "_musicSound_Multiplier", "_theme_Sound_Multiplier" };
+    private static readonly ImmutableArray<string> Volumes = ["_soundEffects_Multiplier", "_musicSound_Multiplier", "_theme_Sound_Multiplier"];
 
     public static void M_BringIntoRange(object record, string source)
     {

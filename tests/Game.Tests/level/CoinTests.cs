@@ -39,4 +39,23 @@ public sealed class CoinTests : IDisposable
         Assert.False(holder.ActiveSelf);
         Assert.Equal(200, _sandbox.Reload()._coinsCount);
     }
+
+    [Theory]
+    [InlineData(int.MaxValue - 15, 25)]
+    [InlineData(int.MaxValue, 10)]
+    [InlineData(2147483600, 170)]
+    public void A_grant_on_a_balance_near_the_top_stops_at_the_top(int balance, int amount)
+    {
+        using var levels = new ShellLevels(new[] { ("Level_1", "shell_level") });
+        EasySave_Manager.NewGame();
+        EasySave_Manager.gameData!._coinsCount = balance;
+        var host = levels.Open("Level_1");
+
+        Game_Manager._instance!.M_GiveCoins(amount, host.Get<RectTransform>(UI + "Complete_Frame/Award/Coin"));
+        Assert.Equal(int.MaxValue, EasySave_Manager.gameData._coinsCount);
+        host.Advance(3f);
+
+        Assert.Equal(int.MaxValue, EasySave_Manager.gameData._coinsCount);
+        Assert.DoesNotContain(host.Log.Lines, l => l.Text.Contains(" failed: "));
+    }
 }

@@ -11,16 +11,16 @@ public sealed class ContentUpdateTests : IDisposable
 
     private const string Award = "Canvas/Frames/UpdateAward";
 
-    private static MenuGame Menu(int build, bool hearts = false) 
+    private static MenuGame Menu(int build, bool hearts = false, int level = 40, int coins = 500, int tickets = 1)
     {
         MenuGame.Saved(d =>
         {
             d._lastVisit_day = GameClock.Now.Day;
             d._lastVisit_month = GameClock.Now.Month;
             d._buildNumber = build;
-            d._currentLevelNumber = 40;
-            d._coinsCount = 500;
-            d._ticket_Count = 1;
+            d._currentLevelNumber = level;
+            d._coinsCount = coins;
+            d._ticket_Count = tickets;
             d._hasInfiniteHearts = hearts;
             d._unlocked_clues_list.Add("Level_3");
         });
@@ -48,6 +48,35 @@ public sealed class ContentUpdateTests : IDisposable
         Assert.False(game.Shown(Award));
         d = _sandbox.Reload();
         Assert.Equal((770, 3), (d._coinsCount, d._ticket_Count));
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue)]
+    [InlineData(100_000_000)]
+    [InlineData(41)]
+    public void Clues_and_answers_are_unlocked_only_for_levels_the_build_has(int level)
+    {
+        Menu(8, level: level);
+
+        var d = _sandbox.Reload();
+        var names = Enumerable.Range(1, 40).Select(n => "Level_" + n).ToList();
+        Assert.Equal(names, d._unlocked_answers_list);
+        Assert.Equal(new[] { "Level_3" }.Concat(names), d._unlocked_clues_list);
+        Assert.Equal((670, 12, level), (d._coinsCount, d._buildNumber, d._currentLevelNumber));
+    }
+
+    [Fact]
+    public void The_refund_and_the_award_on_balances_near_the_top_stop_at_the_top()
+    {
+        var game = Menu(8, coins: 2147483600, tickets: int.MaxValue - 1);
+        Assert.Equal(int.MaxValue, MenuGame.Data._coinsCount);
+
+        game.Host.Advance(0.6f);
+        game.Tap(Award + "/Frame/Claim");
+        game.Host.Advance(3f);
+
+        var d = _sandbox.Reload();
+        Assert.Equal((int.MaxValue, int.MaxValue), (d._coinsCount, d._ticket_Count));
     }
 
     [Fact]

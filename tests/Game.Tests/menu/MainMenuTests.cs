@@ -144,6 +144,47 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Fact]
+    public void The_daily_reward_on_a_balance_near_the_top_stops_at_the_top()
+    {
+        MenuGame.Today(2026, 5, 15);
+        MenuGame.Saved(d => { d._lastVisit_day = 14; d._lastVisit_month = 5; d._has_dailyCoinRewards_item = true; d._coinsCount = int.MaxValue - 30; });
+        var game = new MenuGame().OpenMenu();
+        game.Host.Advance(0.6f);
+
+        game.Tap(Frames + "DailyReward/Frame/Claim");
+        game.Host.Advance(3.6f);
+
+        Assert.Equal(int.MaxValue, _sandbox.Reload()._coinsCount);
+    }
+
+    [Fact]
+    public void A_record_that_can_be_neither_read_nor_moved_aside_tells_the_player_once_that_progress_is_not_kept()
+    {
+        var when = new DateTime(2026, 5, 15, 10, 0, 0);
+        _sandbox.Store.Now = () => when;
+        File.WriteAllText(_sandbox.SavePath, "{ \"_coinsCount\": 9");
+        // Something already sits where the damaged file would be moved.
+        Directory.CreateDirectory($"{_sandbox.SavePath}.{when:yyyyMMdd-HHmmss}.corrupt");
+
+        var game = new MenuGame().OpenMenu();
+
+        Assert.True(game.Shown("Canvas/Notice/Custom"));
+        Assert.Equal("پیشرفت شما در این اجرا ذخیره نمی‌شود.", game.Host.Get<Label>("Canvas/Notice/Custom/Text").Text);
+        game.Host.Advance(0.5f);
+        Assert.Equal(1f, game.Find("Canvas/Notice").Transform.LocalScale.X, 2);
+        var log = game.Host.Log.Lines.Select(l => l.Text).ToList();
+        Assert.Contains(log, l => l.Contains("could not be read") && l.Contains("nor moved aside"));
+        Assert.Contains(log, l => l.StartsWith("Saves of 'GameSaveData' are refused this run"));
+        Assert.Equal("{ \"_coinsCount\": 9", File.ReadAllText(_sandbox.SavePath));
+
+        // Back on the menu later in the same run: told once is enough.
+        game.Host.Advance(4f);
+        game.Host.Runtime.Scenes.Load("Main_Menu");
+        game.Host.Step(2);
+        Assert.False(game.Shown("Canvas/Notice/Custom"));
+    }
+
+    [Fact]
     public void The_back_key_asks_before_leaving_and_the_answer_is_kept()
     {
         var services = new ServiceSet();
