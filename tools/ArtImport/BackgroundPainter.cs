@@ -84,7 +84,8 @@ public static class BackgroundPainter
             canvas.DrawCircle(x, y, r, dot);
         }
 
-        foreach (var (fx, fy, size) in new[] { (0.16f, 0.10f, 18f), (0.82f, 0.17f, 22f), (0.67f, 0.05f, 12f), (0.30f, 0.33f, 14f), (0.90f, 0.42f, 12f) })
+        // Kept clear of the band around a third of the way down, where the pages set their titles and captions.
+        foreach (var (fx, fy, size) in new[] { (0.16f, 0.10f, 18f), (0.82f, 0.17f, 22f), (0.67f, 0.05f, 12f), (0.90f, 0.42f, 12f) })
         {
             canvas.Save();
             canvas.Translate(width * fx - size, height * fy - size);
