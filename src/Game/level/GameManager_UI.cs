@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Immutable;
+using System.Numerics;
 using Engine;
 
 namespace Game;
@@ -25,6 +26,9 @@ public sealed class GameManager_UI : Behaviour
     public RectTransform? _coinAward_position;
     [RunState] public bool _canGiveLevelAward;
     public FadeGroup? _levelComplete_buttonsHolder;
+
+    /// <summary>How much shorter the level-complete frame is without its reward row (its top stays put).</summary>
+    public float _awardRow_height;
     public FadeGroup? _pauseFrame;
     public FadeGroup? _pause_darkBG;
     [RunState] public bool _isShowingPauseFrame;
@@ -216,7 +220,11 @@ public sealed class GameManager_UI : Behaviour
             data._passedLevels_sinceLastEndLevelOffers++;
             data._passedLevels_sinceLastInviteFriendsPopUp++;
         }
-        else _awardHolder?.SetActive(false);
+        else
+        {
+            _awardHolder?.SetActive(false);
+            CloseAwardRow();
+        }
 
         yield return new WaitForSeconds(1f);
         if (_canGiveLevelAward)
@@ -229,6 +237,17 @@ public sealed class GameManager_UI : Behaviour
         FrameFx.ShowFrom0(_levelComplete_buttonsHolder, 0.5f);
         yield return new WaitForSeconds(0.5f);
         _canClick = true;
+    }
+
+    private bool _awardRowClosed;
+
+    /// <summary>Without a reward the frame shortens from the bottom, so the buttons move up into the row.</summary>
+    private void CloseAwardRow()
+    {
+        if (_awardRowClosed || _awardRow_height <= 0f || _levelComplete_frame?.Transform is not RectTransform frame) return;
+        _awardRowClosed = true;
+        frame.SizeDelta -= new Vector2(0f, _awardRow_height);
+        frame.AnchoredPosition += new Vector2(0f, _awardRow_height * (1f - frame.Pivot.Y));
     }
 
     // ---- what follows a completed level ----

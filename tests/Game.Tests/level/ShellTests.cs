@@ -250,6 +250,9 @@ public sealed class ShellTests : IDisposable
         host.Tap(UI + "Pause_Frame/Content/Settings");
         host.Advance(0.8f);
         Assert.True(host.Find(UI + "Pause_Frame/Settings").ActiveInHierarchy);
+        // The sub-panel is titled as what it is; the pause title left with the pause buttons.
+        Assert.Equal("تنظیمات", host.Get<Label>(UI + "Pause_Frame/Settings/Title").Text);
+        Assert.False(host.Find(UI + "Pause_Frame/Content/Title").ActiveInHierarchy);
         Assert.Equal(50f, host.Get<Slider>(UI + "Pause_Frame/Settings/Theme/Slider").Value, 3);
         Assert.Equal(80f, host.Get<Slider>(UI + "Pause_Frame/Settings/Music/Slider").Value, 3);
 
