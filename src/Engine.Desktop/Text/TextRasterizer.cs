@@ -103,7 +103,7 @@ public sealed class TextRasterizer
     {
         var rtl = IsRightToLeft(text);
         var wrap = style.Wrap && boxWidth >= 1f;
-        var block = Layout(text, style, boxWidth, wrap, rtl, SKColors.White, SKColor.Empty);
+        var block = Layout(text, style, boxWidth, wrap, rtl, SKColors.White, SKColor.Empty, forCarets: true);
         block.Layout();
         var blockX = wrap ? 0f : AlignOffset(style.Align, rtl, boxWidth, block.MeasuredWidth);
         var stops = new CaretStop[text.Length + 1];
@@ -131,7 +131,7 @@ public sealed class TextRasterizer
     internal TextBlock LayoutFor(string text, TextStyle style, float boxWidth) =>
         Layout(text, style, boxWidth, style.Wrap && boxWidth >= 1f, IsRightToLeft(text), SKColors.White, SKColor.Empty);
 
-    private TextBlock Layout(string text, TextStyle style, float boxWidth, bool wrap, bool rtl, SKColor color, SKColor halo)
+    private TextBlock Layout(string text, TextStyle style, float boxWidth, bool wrap, bool rtl, SKColor color, SKColor halo, bool forCarets = false)
     {
         var block = new TextBlock
         {
@@ -158,7 +158,8 @@ public sealed class TextRasterizer
             s.HaloColor = halo;
             s.HaloWidth = style.OutlineWidth * 2f;
         }
-        block.AddText(text, s);
+        // Caret stops index the label's own text, so only drawn text gets its sums isolated.
+        block.AddText(rtl && !forCarets ? ArithmeticIsolation.Apply(text) : text, s);
         return block;
     }
 

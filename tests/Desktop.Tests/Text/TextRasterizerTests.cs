@@ -78,6 +78,29 @@ public sealed class TextRasterizerTests : IDisposable
         Assert.True(word > one && one > four, "runs are not laid right to left");
     }
 
+    [Theory]
+    [InlineData("۲ + ۳ = ۵")]
+    [InlineData("حاصل ۲ + ۳ = ۵ می‌شه")]
+    [InlineData("چوب رو بردار تا بشه: ۹ − ۳ = ۶. آفرین")]
+    [InlineData("۲۲۲ × ۴ = ؟")]
+    [InlineData("2 + 2 × 2 = ?")]
+    public void Arithmetic_reads_left_to_right_even_inside_persian_text(string text)
+    {
+        var block = _text.LayoutFor(text, new TextStyle { Size = 32, Wrap = false }, 0);
+        float X(int index)
+        {
+            var run = block.FontRuns.First(r => index >= r.Start && index < r.Start + r.Length);
+            return run.XCoord + run.RelativeCodePointXCoords[index - run.Start];
+        }
+        // Every symbol of the sum, in the order written, sits further right than the one before.
+        // Indices are those of the text as laid out, with the marks that isolate each sum.
+        var laid = TextRasterizer.IsRightToLeft(text) ? ArithmeticIsolation.Apply(text) : text;
+        var sum = System.Text.RegularExpressions.Regex.Match(laid, @"[0-9۰-۹][0-9۰-۹ +×−=\-]*[0-9۰-۹؟?]");
+        var xs = Enumerable.Range(sum.Index, sum.Length).Where(i => laid[i] != ' ').Select(X).ToArray();
+        for (var i = 1; i < xs.Length; i++)
+            Assert.True(xs[i] > xs[i - 1], $"'{sum.Value}' is not laid left to right: {string.Join(", ", xs)}");
+    }
+
     [Fact]
     public void Persian_letters_are_joined()
     {
