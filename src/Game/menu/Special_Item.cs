@@ -15,6 +15,8 @@ public sealed class Special_Item : Behaviour
     public GameObject? _content;
     public GameObject? _content_lock;
     public int _requiredLevel_number;
+    /// <summary>Tapped while locked: shakes the tile and says which level opens it.</summary>
+    public Tap_Notice? _lock_notice;
 
     protected override bool WantsUpdates => false;
 
@@ -24,7 +26,11 @@ public sealed class Special_Item : Behaviour
         var open = _requiredLevel_number < data._currentLevelNumber;
         _content?.SetActive(open);
         _content_lock?.SetActive(!open);
-        if (!open) return;
+        if (!open)
+        {
+            if (_lock_notice != null) _lock_notice._message = "این بخش بعد از حل مرحله‌ی " + Persian_Digits.M_Format(_requiredLevel_number) + " باز می‌شه!";
+            return;
+        }
 
         if (_total_levels <= 0) _total_levels = Level_List.M_CountInBuild(_type);
         var c = _type switch

@@ -405,7 +405,7 @@ public sealed class MainLevels_26_50_Walkthroughs
         var start = walk.Host.Find("Magnifier").Transform.Position;
         walk.Host.Drag("Magnifier", "Number_Area");
         walk.Host.Advance(2.5f);
-        Assert.Equal("3", walk.Host.Get<Label>("Number_UI/Board/Number").Text);
+        Assert.Equal("۳", walk.Host.Get<Label>("Number_UI/Board/Number").Text);
         Assert.Equal(start, walk.Host.Find("Magnifier").Transform.Position);
         walk.AssertNotSolved();
     }

@@ -232,4 +232,32 @@ public sealed class LevelListTests : IDisposable
         game.Host.Advance(0.8f);
         Assert.True(game.Shown("Canvas/Pages/Home"));
     }
+
+    [Theory]
+    // what is tapped, what shakes, a piece of the notice's line
+    [InlineData("Canvas/Header/Coins", "Canvas/Header/Coins", "۱۰ سکه")]
+    [InlineData("Canvas/Header/Tickets", "Canvas/Header/Tickets", "گردونه")]
+    [InlineData(Special + "Tiles/Challenge/Locked", Special + "Tiles/Challenge", "مرحله‌ی ۸۰")]
+    public void A_tap_on_a_counter_or_a_locked_tile_shakes_it_and_says_what_it_is_for(string tapped, string shaken, string said)
+    {
+        var game = Menu(d => d._currentLevelNumber = 45);
+        Open(game, "Special");
+        var notice = game.Host.Get<NotEnoughCoins>("Canvas/Notice");
+        var target = game.Host.Get<RectTransform>(shaken);
+        var rest = target.AnchoredPosition;
+        Assert.False(notice._isShowingFrame);
+
+        game.Tap(tapped);
+        game.Host.Step(3);
+        Assert.NotEqual(rest.X, target.AnchoredPosition.X);
+        Assert.Equal(rest.Y, target.AnchoredPosition.Y);
+        Assert.True(notice._isShowingFrame);
+        Assert.True(game.Shown("Canvas/Notice/Custom"));
+        Assert.Contains(said, game.Host.Get<Label>("Canvas/Notice/Custom/Text").Text);
+
+        game.Tap(tapped);   // a second tap mid-shake does not walk it off its place
+        game.Host.Advance(0.5f);
+        Assert.Equal(rest, target.AnchoredPosition);
+        Assert.Equal("Special", game.Host.Get<MainMenu_Controller>("MainMenu")._currentPage!._pageName);
+    }
 }

@@ -1,0 +1,33 @@
+using System.Text.RegularExpressions;
+using Engine;
+using Game.Tests.fixtures;
+
+namespace Game.Tests.scenes;
+
+/// <summary>One digit style: no shipped scene shows a Latin digit once it has started.</summary>
+public sealed class DigitStyleTests : IDisposable
+{
+    private readonly GameSandbox _sandbox = new();
+    public void Dispose() => _sandbox.Dispose();
+
+    [Fact]
+    public void Every_label_of_every_shipped_scene_writes_its_numbers_in_persian_digits()
+    {
+        EasySave_Manager.NewGame();
+        EasySave_Manager.gameData!._currentLevelNumber = 60;   // special tiles and the daily page open
+        EasySave_Manager.SaveGame();
+        var host = new HeadlessHost();
+        var content = ContentRoot.Find();
+        new YamlSceneSource(content).Install(host.Runtime.Scenes);
+        var latin = new Regex("[0-9]");
+        var found = new List<string>();
+        foreach (var scene in host.Runtime.Scenes.BuildList)
+        {
+            Assert.True(host.LoadScene(scene), scene + " refused");
+            host.Step(2);
+            foreach (var label in host.Runtime.FindObjectsOfType<Label>(includeInactive: true))
+                if (latin.IsMatch(label.Text)) found.Add($"{scene}: {label.GameObject.Name}: \"{label.Text}\"");
+        }
+        Assert.Empty(found);
+    }
+}
