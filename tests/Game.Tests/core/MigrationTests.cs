@@ -125,6 +125,72 @@ public sealed class MigrationTests : IDisposable
         Assert.DoesNotContain(Log, l => l.Contains("traveler.joy"));
     }
 
+    /// <summary>Preferences whose stored state is what the last <see cref="Save"/> wrote, as on a disk.</summary>
+    private sealed class KeptPreferences : IPreferences
+    {
+        private readonly MemoryPreferences _live = new();
+        public Dictionary<string, string> Kept { get; } = new();
+        public Action? Saved;
+
+        public KeptPreferences(Dictionary<string, string>? kept = null)
+        {
+            foreach (var (k, v) in kept ?? new()) { Kept[k] = v; _live.SetString(k, v); }
+        }
+
+        public bool HasKey(string key) => _live.HasKey(key);
+        public string GetString(string key, string defaultValue = "") => _live.GetString(key, defaultValue);
+        public void SetString(string key, string value) => _live.SetString(key, value);
+        public int GetInt(string key, int defaultValue = 0) => _live.GetInt(key, defaultValue);
+        public void SetInt(string key, int value) => _live.SetInt(key, value);
+        public void DeleteKey(string key) => _live.DeleteKey(key);
+        public void DeleteAll() => _live.DeleteAll();
+
+        public void Save()
+        {
+            Kept.Clear();
+            foreach (var k in _live.Keys) Kept[k] = _live.GetString(k);
+            Saved?.Invoke();
+        }
+    }
+
+    /// <summary>
+    /// A first launch stopped at each moment between its writes (just before each file replaces the old one,
+    /// and after the preferences are stored): the disk as it stood then, started again, carries the old save.
+    /// </summary>
+    [Fact]
+    public void A_first_launch_stopped_between_any_two_of_its_writes_migrates_on_the_next_launch()
+    {
+        File.WriteAllBytes(BinaryPath, OldSave());
+        var preferences = new KeptPreferences();
+        var moments = new List<(string Where, Dictionary<string, byte[]> Files, Dictionary<string, string> Preferences)>();
+        void Stop(string where) => moments.Add((where, Directory.GetFiles(_sandbox.DataDir).ToDictionary(Path.GetFileName, File.ReadAllBytes)!, new(preferences.Kept)));
+        void Replacing(string path) => Stop("before " + Path.GetFileName(path) + " is replaced");
+        _sandbox.Restart();
+        _sandbox.Store.BeforeReplace = Replacing;
+        FileDataHandler.BeforeReplace = Replacing;
+        preferences.Saved = () => Stop("after the preferences are stored");
+        Stop("before anything is written");
+
+        _host = StartUpScenes.Host(new ServiceSet { Preferences = preferences });
+        Assert.True(_host.LoadScene(StartUpScenes.Loading));
+        _host.Advance(1.1f);
+        Assert.Contains(moments, m => m.Where == "before quorzel_game is replaced");
+        Assert.Contains(moments, m => m.Where == "before GameSaveData.json is replaced");
+
+        foreach (var (where, files, kept) in moments)
+        {
+            using var again = new GameSandbox();
+            foreach (var (name, bytes) in files) File.WriteAllBytes(Path.Combine(again.DataDir, name), bytes);
+            var host = StartUpScenes.Host(new ServiceSet { Preferences = new KeptPreferences(kept) });
+            Assert.True(host.LoadScene(StartUpScenes.Loading));
+            host.Advance(1.1f);
+
+            var d = again.Reload();
+            Assert.True((false, "qwertyui", 777, 57) == (d._isFirstLaunch, d._randomUser_ID, d._coinsCount, d._currentLevelNumber),
+                $"stopped {where}: the next launch has {(d._isFirstLaunch, d._randomUser_ID, d._coinsCount, d._currentLevelNumber)}");
+        }
+    }
+
     [Fact]
     public void A_damaged_json_save_is_restored_from_its_backup()
     {
