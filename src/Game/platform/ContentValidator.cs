@@ -31,6 +31,7 @@ public static class ContentValidator
         foreach (var line in NumberingErrors(source.Entries)) Report(line);
         foreach (var line in VarietyRules.Errors(levels)) Report(line);
         foreach (var line in PriceRule.Errors(levels)) Report(line);
+        foreach (var line in TextRules.Errors(levels)) Report(line);
         foreach (var line in LevelThumbnails.MissingErrors(contentRoot, source.SceneNames)) Report(line);
         foreach (var line in LevelThumbnails.StaleErrors(contentRoot, source)) Report(line);
         foreach (var line in AmbiguousPictureErrors(contentRoot)) Report(line);
@@ -82,8 +83,14 @@ public static class ContentValidator
             scene.Name, category, number,
             scene.Traits.GetValueOrDefault("action"), scene.Traits.GetValueOrDefault("subject"),
             components.Any(c => scripts.Contains(c.GetType().Name, StringComparer.Ordinal)),
-            messages?._clue_price, messages?._answer_price, messages?._skip_price);
+            messages?._clue_price, messages?._answer_price, messages?._skip_price,
+            TextAt(scene, "Level_UI/Help_Frame/Clue_Panel/Text"),
+            new[] { "Left_Slot", "Right_Slot" }.Select(s => TextAt(scene, $"Level_UI/End_Messages/{s}/Bubble/Text")).OfType<string>().ToList());
     }
+
+    // The shell's parts, wherever the level put its copy of the shell.
+    private static string? TextAt(Scene scene, string path) =>
+        scene.RootObjects.Select(r => r.Transform.Find(path)?.GameObject.GetComponent<Label>()?.Text).FirstOrDefault(t => t != null);
 
     /// <summary>Level scenes of each category must be numbered 1, 2, 3... with no gaps and no leading zeros.</summary>
     public static List<string> NumberingErrors(IEnumerable<BuildListEntry> entries)

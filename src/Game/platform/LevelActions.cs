@@ -16,5 +16,8 @@ public static class LevelActions
     /// <summary>Actions every run of main levels must use at least once: the phone's own gestures.</summary>
     public static readonly ImmutableArray<string> Required = ImmutableArray.Create(Tilt, Shake, UpsideDown);
 
+    /// <summary>Gestures a desktop player makes another way (README's table); such a level names the way in its free clue.</summary>
+    public static readonly ImmutableArray<string> PhoneGestures = ImmutableArray.Create("hold", "pinch", "several fingers", Shake, Tilt, UpsideDown);
+
     public static bool IsKnown(string action) => All.Contains(action, StringComparer.Ordinal);
 }

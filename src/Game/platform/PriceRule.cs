@@ -3,7 +3,8 @@ namespace Game;
 /// <summary>
 /// One price rule for the whole game: skipping level n costs about 80 + 0.4·(n − 1) coins (rounded to 5),
 /// the answer about half the skip, the clue about half the answer. A breather may ask a little less; the
-/// first levels may give their clue free.
+/// first levels may give their clue free, and so does a level that needs a phone gesture, as its clue tells
+/// a desktop player how to make it.
 /// </summary>
 public static class PriceRule
 {
@@ -41,9 +42,10 @@ public static class PriceRule
                 errors.Add($"{where}: the skip should be about {rule} ({rule - BreatherRoom}–{rule + Slack})");
             if (Math.Abs(answer - skip / 2.0) > Slack)
                 errors.Add($"{where}: the answer should be about half the skip ({Answer(skip)})");
-            var freeClue = clue == 0 && l.Number <= FreeCluesUntil;
+            var mayBeFree = l.Number <= FreeCluesUntil || (l.Action != null && LevelActions.PhoneGestures.Contains(l.Action));
+            var freeClue = clue == 0 && mayBeFree;
             if (!freeClue && (clue <= 0 || Math.Abs(clue - answer / 2.0) > Slack))
-                errors.Add($"{where}: the clue should be about half the answer ({Clue(answer)}){(l.Number <= FreeCluesUntil ? " or free" : "")}");
+                errors.Add($"{where}: the clue should be about half the answer ({Clue(answer)}){(mayBeFree ? " or free" : "")}");
         }
         return errors;
     }

@@ -21,9 +21,10 @@ public class PriceRuleTests
     [InlineData(60, 5, 50, 105, "the clue should be about half the answer")]
     [InlineData(40, 0, 50, 95, "the clue should be about half the answer")]  // free clues are for the first levels
     [InlineData(40, 25, 50, 97, "multiples of 5")]
-    public void Prices_follow_the_rule(int n, int clue, int answer, int skip, string? problem)
+    [InlineData(40, 0, 50, 95, null, "shake")]                      // the free clue that tells the desktop key
+    public void Prices_follow_the_rule(int n, int clue, int answer, int skip, string? problem, string action = "tap")
     {
-        var errors = PriceRule.Errors(new[] { new LevelFacts($"Level_{n}", "Level", n, "tap", "x", false, clue, answer, skip) });
+        var errors = PriceRule.Errors(new[] { new LevelFacts($"Level_{n}", "Level", n, action, "x", false, clue, answer, skip) });
         if (problem == null) Assert.Empty(errors);
         else Assert.Contains(errors, e => e.Contains(problem, StringComparison.Ordinal));
     }
