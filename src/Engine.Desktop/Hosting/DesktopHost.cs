@@ -112,7 +112,10 @@ public sealed class DesktopHost : MgGame
         if (Runtime.QuitRequested) { Exit(); return; }
         FollowWindowSize();
         var delta = _timer.NextFrame();
-        _input!.Poll(Mouse.GetState(Window), IsActive, _buttonEvents ? MouseButtonEvents.Drain() : null);
+        _input!.Pointer.PlayArea = Runtime.PlayArea;
+        // While the help card covers the game, the game gets neither the mouse nor keys.
+        _input.Suspended = _showHelp;
+        _input.Poll(Mouse.GetState(Window), IsActive && !_showHelp, _buttonEvents ? MouseButtonEvents.Drain() : null);
         HandleHostKeys();
         Runtime.Tick(delta);
         if (Runtime.QuitRequested) Exit();
@@ -123,6 +126,7 @@ public sealed class DesktopHost : MgGame
     {
         var pressed = _input!.Pressed;
         if (pressed.Contains(Keys.F1)) _showHelp = !_showHelp;
+        else if (_showHelp && pressed.Contains(Keys.Escape)) _showHelp = false;
         if (pressed.Contains(Keys.F11)) ToggleFullScreen();
         if (pressed.Contains(Keys.F5) && _options.Dev) ReloadScene?.Invoke();
     }
@@ -160,7 +164,7 @@ public sealed class DesktopHost : MgGame
         try { BuildDrawList(Runtime, _list); }
         catch (Exception e) { Runtime.LogException(e, "Building the draw list"); }
         HelpOverlay.AppendPinchMarkers(_list, _input!.Pointer, Runtime.WindowToScreen);
-        if (_showHelp) HelpOverlay.Append(_list, Runtime.ScreenWidth, Runtime.ScreenHeight);
+        if (_showHelp) HelpOverlay.Append(_list, Runtime.ScreenWidth, Runtime.ScreenHeight, _options.Dev, Runtime.Ui.SliceBorders);
     }
 
     /// <summary>

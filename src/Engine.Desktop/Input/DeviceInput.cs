@@ -29,6 +29,9 @@ public sealed class DeviceInput
 
     public bool IsHeld(Keys key) => _held.Contains(key);
 
+    /// <summary>While set (the help card is up), keys and text are read but not passed on; releases still are.</summary>
+    public bool Suspended { get; set; }
+
     /// <summary>True while a text field has the keyboard: letters and arrows are then typing, not shake or tilt.</summary>
     public Func<bool> IsTyping { get; set; } = () => false;
 
@@ -60,7 +63,7 @@ public sealed class DeviceInput
             {
                 if (!_held.Add(key)) continue; // auto-repeat
                 Pressed.Add(key);
-                if (KeyMap.ToEngine(key) is var k and not Key.None) _input.QueueKeyDown(k);
+                if (!Suspended && KeyMap.ToEngine(key) is var k and not Key.None) _input.QueueKeyDown(k);
             }
             else if (_held.Remove(key) && KeyMap.ToEngine(key) is var k and not Key.None) _input.QueueKeyUp(k);
         }
@@ -68,11 +71,11 @@ public sealed class DeviceInput
 
         if (_typed.Count > 0)
         {
-            _input.QueueText(new string(_typed.ToArray()));
+            if (!Suspended) _input.QueueText(new string(_typed.ToArray()));
             _typed.Clear();
         }
 
-        if (IsTyping()) Motion.Update(false, false, false, false, false);
+        if (IsTyping() || Suspended) Motion.Update(false, false, false, false, false);
         else
         {
             if (Pressed.Contains(Keys.K)) Motion.Shake();
@@ -91,8 +94,15 @@ public sealed class DeviceInput
             }
         _left = active && mouse.LeftButton == ButtonState.Pressed;
         _right = active && mouse.RightButton == ButtonState.Pressed;
-        Pointer.Update(new System.Numerics.Vector2(mouse.X, mouse.Y), _left, _right, ctrl, shift);
+        // The wheel counts in notches of 120; part-turns of a smooth wheel add up.
+        _wheel += mouse.ScrollWheelValue - (_scroll ?? mouse.ScrollWheelValue);
+        _scroll = mouse.ScrollWheelValue;
+        var notches = active ? _wheel / 120 : 0;
+        _wheel = active ? _wheel - notches * 120 : 0;
+        Pointer.Update(new System.Numerics.Vector2(mouse.X, mouse.Y), _left, _right, ctrl, shift, notches);
     }
 
     private bool _left, _right;
+    private int? _scroll;
+    private int _wheel;
 }

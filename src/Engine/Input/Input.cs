@@ -17,6 +17,7 @@ public static class Input
     public static Vector2 PointerPosition => I.PointerPosition;
     public static bool IsPointerHeld => I.IsPointerHeld;
     public static string TypedText => I.TypedText;
+    public static void LiftFingers() => I.LiftFingers();
     public static void ClaimText(object taker) => I.ClaimText(taker);
     public static void ReleaseText(object taker) => I.ReleaseText(taker);
 }

@@ -51,6 +51,21 @@ public sealed class InputSystem
     public void QueueText(string text) => _queue.Add(new Raw(RawKind.Text, 0, default, Key.None, text, default));
     public void QueueAcceleration(Vector3 g) => _queue.Add(new Raw(RawKind.Accel, 0, default, Key.None, null, g));
 
+    /// <summary>
+    /// Lifts every finger now held, as if they all left the screen at the start of the next frame (a level
+    /// solved lets go of everything). Hosts that hold fingers of their own see <see cref="LiftCount"/> change.
+    /// </summary>
+    public void LiftFingers()
+    {
+        LiftCount++;
+        foreach (var f in _fingers)
+            if (f.Phase is not (TouchPhase.Ended or TouchPhase.Canceled))
+                _queue.Add(new Raw(RawKind.Up, f.Id, f.Position, Key.None, null, default));
+    }
+
+    /// <summary>How many times <see cref="LiftFingers"/> was called.</summary>
+    public int LiftCount { get; private set; }
+
     // ---- queries for game code ----
 
     public bool GetKey(Key key) => _held.Contains(key);

@@ -159,6 +159,8 @@ public sealed class Game_Manager : Behaviour
         data._unlocked_skips_list.Remove(name);
 
         ReleaseDrag();
+        // Every finger lets go, the desktop's pinned ones too, so none is left on the level-complete frame.
+        Input.LiftFingers();
 
         var firstSolve = Special_LevelItem.M_Increase_LevelNumber();
         if (_gameManagerUI != null) _gameManagerUI._canGiveLevelAward = firstSolve;

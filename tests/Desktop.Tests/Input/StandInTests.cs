@@ -62,32 +62,70 @@ public sealed class StandInTests
     }
 
     [Theory]
-    [InlineData(false, true, false)]
-    [InlineData(true, false, true)]
-    public void Right_button_or_ctrl_left_pinches_with_a_mirrored_second_finger(bool left, bool right, bool ctrl)
+    [InlineData(false, true, false, 200f, 1f)]    // right button, left of the middle: finger 1 starts to the right
+    [InlineData(true, false, true, 400f, -1f)]    // Ctrl + left, right of the middle: finger 1 starts to the left
+    public void Right_button_or_ctrl_left_pinches_from_a_spread_so_moving_in_pinches_in(bool left, bool right, bool ctrl, float x, float side)
     {
-        var p = new PointerEmulator(Input);
-        var anchor = new Vector2(200, 300);
+        var p = new PointerEmulator(Input) { PlayArea = new Rect(0, 0, 540, 960) };
+        var anchor = new Vector2(x, 300);
+        var start = anchor + new Vector2(side * PointerEmulator.PinchOffset, 0);
         p.Update(anchor, left, right, ctrl);
-        Assert.Single(Frame());
-        // The second finger waits for a spread, so a pinch never starts at zero distance.
-        p.Update(anchor + new Vector2(3, 0), left, right, ctrl);
-        Assert.Single(Frame());
-        p.Update(anchor + new Vector2(20, 0), left, right, ctrl);
+        var t = Frame();
+        Assert.Equal(new[] { anchor, start }, t.Select(f => f.Position));
+        Assert.All(t, f => Assert.Equal(TouchPhase.Began, f.Phase));
+
+        // Moving towards finger 1's side brings it in, mirrored through finger 0; moving away spreads.
+        p.Update(anchor + new Vector2(side * 100, 10), left, right, ctrl);
+        t = Frame();
+        Assert.Equal(anchor, t[0].Position);
+        Assert.Equal(start - new Vector2(side * 100, 10), t[1].Position);
+        p.Update(anchor - new Vector2(side * 50, 0), left, right, ctrl);
+        Assert.Equal(PointerEmulator.PinchOffset + 50, Vector2.Distance(anchor, Frame()[1].Position), 0.01f);
+
+        p.Update(anchor, false, false, false);
+        Assert.All(Frame(), f => Assert.Equal(TouchPhase.Ended, f.Phase));
+        Assert.Empty(Frame());
+    }
+
+    [Fact]
+    public void The_wheel_pinches_about_the_pointer_and_lets_go_when_it_stops()
+    {
+        var p = new PointerEmulator(Input) { PlayArea = new Rect(0, 0, 540, 960) };
+        var at = new Vector2(200, 300);
+        p.Update(at, false, false, false, wheel: 2);
         var t = Frame();
         Assert.Equal(2, t.Length);
-        Assert.Equal(anchor, t[0].Position);
-        Assert.Equal(anchor - new Vector2(20, 0), t[1].Position);
-        Assert.Equal(TouchPhase.Began, t[1].Phase);
-        p.Update(anchor + new Vector2(60, 10), left, right, ctrl);
+        Assert.Equal(PointerEmulator.PinchOffset, Vector2.Distance(t[0].Position, t[1].Position), 0.01f);
+        p.Update(at, false, false, false);
+        Assert.Equal(PointerEmulator.PinchOffset * MathF.Pow(PointerEmulator.WheelStep, 2), Vector2.Distance(at, Frame()[1].Position), 0.01f);
+        p.Update(at, false, false, false, wheel: -3);
         t = Frame();
-        Assert.Equal(anchor, t[0].Position);
-        Assert.Equal(anchor - new Vector2(60, 10), t[1].Position);
-        Assert.Equal(new Vector2(60, 10).Length(), Vector2.Distance(t[0].Position, t[1].Position), 0.01f);
-        p.Update(anchor + new Vector2(60, 10), false, false, false);
-        t = Frame();
-        Assert.All(t, x => Assert.Equal(TouchPhase.Ended, x.Phase));
+        Assert.Equal(at, t[0].Position);
+        Assert.Equal(PointerEmulator.PinchOffset / PointerEmulator.WheelStep, Vector2.Distance(at, t[1].Position), 0.01f);
+
+        for (var i = 0; i < PointerEmulator.WheelHoldFrames; i++) p.Update(at, false, false, false);
+        Assert.All(Frame(), f => Assert.Equal(TouchPhase.Ended, f.Phase));
         Assert.Empty(Frame());
+    }
+
+    [Fact]
+    public void When_the_game_lifts_every_finger_the_pins_go_and_a_held_button_waits_for_its_release()
+    {
+        var p = new PointerEmulator(Input);
+        var pin = new Vector2(120, 400);
+        p.Update(pin, true, false, false, shift: true);
+        p.Update(pin, false, false, false, shift: true);
+        p.Update(new Vector2(300, 300), true, false, false);
+        Assert.Equal(2, Frame().Length);
+
+        Input.LiftFingers();
+        Assert.All(Frame(), f => Assert.Equal(TouchPhase.Ended, f.Phase));
+        p.Update(new Vector2(310, 300), true, false, false);
+        Assert.Empty(Frame());
+        Assert.Empty(p.Pinned);
+        p.Update(new Vector2(310, 300), false, false, false);
+        p.Update(new Vector2(310, 300), true, false, false);
+        Assert.Single(Frame());
     }
 
     [Fact]
@@ -158,6 +196,25 @@ public sealed class StandInTests
         d.Poll(default, true);
         _host.Step();
         Assert.True(Input.GetKeyUp(Key.Escape));
+    }
+
+    [Fact]
+    public void Under_the_help_card_the_game_gets_no_keys_or_text_but_still_hears_releases()
+    {
+        var d = new DeviceInput(Input);
+        d.OnKeyDown(Keys.Left);
+        d.Poll(default, true);
+        _host.Step();
+        d.Suspended = true;
+        d.OnKeyDown(Keys.Escape);
+        d.OnTextInput('a');
+        d.OnKeyUp(Keys.Left);
+        d.Poll(default, false);
+        _host.Step();
+        Assert.False(Input.GetKeyDown(Key.Escape));
+        Assert.Equal("", Input.TypedText);
+        Assert.True(Input.GetKeyUp(Key.Left));
+        Assert.Contains(Keys.Escape, d.Pressed);
     }
 
     [Fact]
