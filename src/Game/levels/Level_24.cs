@@ -12,6 +12,7 @@ public sealed class Level_24 : Behaviour
     public const float DeadBand = 0.2f;
 
     public Rigidbody2D? _rb;
+    /// <summary>World units per second at full tilt (1 g).</summary>
     public float _moveSpeed = 20f;
 
     private float _dir_X;

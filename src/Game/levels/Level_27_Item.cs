@@ -12,6 +12,7 @@ public sealed class Level_27_Item : Behaviour
     public const float PopInTime = 0.5f;
 
     public bool _isBanana;
+    /// <summary>Seconds of holding before the message shows.</summary>
     public float _timeToShowMessage = 3f;
     public GameObject? _removeBtn;
 

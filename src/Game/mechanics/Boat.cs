@@ -16,7 +16,9 @@ public sealed class Boat : Behaviour
     public Transform? _hook;
     public Transform? _rope;
     public LineRenderer? _line;
+    /// <summary>World units per second, hook going down.</summary>
     public float _rope_releaseSpeed;
+    /// <summary>World units per second, hook coming up.</summary>
     public float _rope_returnSpeed;
     public Label? _counter;
     public List<string> _targetFishColorList = new();

@@ -13,13 +13,14 @@ public sealed class Car : Behaviour
     /// <summary>Most a following car travels in one frame, in physics steps.</summary>
     public const float FollowStepsPerFrame = 2f;
 
+    /// <summary>World units per second.</summary>
     public float _speed;
     public bool _isWinner;
     public bool _hasPunishment = true;
     [RunState] public bool _canMoveCar;
     public bool _isMovingRight;
-    public Vector3 _initialPos;
-    public float _initial_rotation;
+    [RunState] public Vector3 _initialPos;
+    [RunState] public float _initial_rotation;
     public Cars_Manager? _carsManager;
     public Rigidbody2D? _rb;
     public Transform? _targetToFollow;

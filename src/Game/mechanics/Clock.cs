@@ -11,6 +11,7 @@ public sealed class Clock : Behaviour
     public Transform? _hour_hand;
     public Transform? _minute_hand;
     public Transform? _second_hand;
+    /// <summary>Seconds for one turn of the minute hand (one clock hour).</summary>
     public float _hour_CycleTime;
     public int _current_Hour;
 

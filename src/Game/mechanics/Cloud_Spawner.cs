@@ -11,6 +11,7 @@ public sealed class Cloud_Spawner : Behaviour
     public Transform? _pointsHolder;
     public List<Transform> _spawnPointsList = new();
     public GameObject? _cloudPrefab;
+    /// <summary>Seconds between two clouds.</summary>
     public float _timeBetweenSpawns;
     public List<Transform> _initialPointsList = new();
     public int _min_initialClouds_count;

@@ -14,6 +14,7 @@ public sealed class Dart : Behaviour
     public const float JudgeDelay = 2f;
     public const float RayLength = 100f;
 
+    /// <summary>Degrees per second.</summary>
     public float _rotationSpeed;
     public bool _isRotatingRight;
     public int _dartLayerMask = Physics2D.AllLayers;
@@ -23,6 +24,7 @@ public sealed class Dart : Behaviour
     public GameObject? _arrowPrefab;
     [RunState] public Dart_Arrow? _currentArrow;
     public Transform? _arrowSpawnPoint;
+    /// <summary>Seconds before the next arrow appears.</summary>
     public float _timeBetweenSpawns = 0.5f;
     [RunState] public float _nextSpawnTime;
     public Transform? _arrowsHolder;

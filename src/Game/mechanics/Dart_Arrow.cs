@@ -9,6 +9,7 @@ namespace Game;
 /// </summary>
 public sealed class Dart_Arrow : Behaviour
 {
+    /// <summary>World units per second.</summary>
     public float _moveSpeed;
     [RunState] public bool _isSticked;
     [RunState] public bool _canMove;

@@ -25,10 +25,14 @@ public sealed class Drag : Behaviour, IPointerDownHandler, IDragHandler, IPointe
     public bool _canDisableObject_whileDragging;
     public GameObject? _objectToDisable_whileDragging;
     public bool _hasVerticalLimit;
+    /// <summary>World y; with the limit on, the item follows the finger only between the two.</summary>
     public float _vertical_min_limit;
+    /// <summary>World y; with the limit on, the item follows the finger only between the two.</summary>
     public float _vertical_max_limit;
     public bool _hasHorizontalLimit;
+    /// <summary>World x; with the limit on, the item follows the finger only between the two.</summary>
     public float _horizontal_min_limit;
+    /// <summary>World x; with the limit on, the item follows the finger only between the two.</summary>
     public float _horizontal_max_limit;
     public bool _hasSortingGroup = true;
     public bool _hasPunish_AfterRelease;

@@ -9,6 +9,7 @@ namespace Game;
 /// </summary>
 public sealed class Egg_Controller : Behaviour
 {
+    /// <summary>World units per second.</summary>
     public float _moveSpeed;
     public Vector3 _firstPos;
     [RunState] public bool _isLevelComplete;

@@ -9,6 +9,7 @@ namespace Game;
 /// </summary>
 public sealed class Eliminator : Behaviour
 {
+    /// <summary>Seconds of holding before the message shows.</summary>
     public float _timeToShowMessage = 3f;
     public GameObject? _removeBtn;
 

@@ -11,10 +11,14 @@ public sealed class Fish : Behaviour
 {
     public string _color = "";
     public bool _isMovingRight;
+    /// <summary>World units per second (before the size scales it).</summary>
     public float _min_speed;
+    /// <summary>World units per second (before the size scales it).</summary>
     public float _max_speed;
     [RunState] public float _currentSpeed;
+    /// <summary>Times the fish's own scale.</summary>
     public float _min_sizeMultiplier = 1f;
+    /// <summary>Times the fish's own scale.</summary>
     public float _max_sizeMultiplier = 1f;
     public bool _canMove = true;
     public Transform? _body;

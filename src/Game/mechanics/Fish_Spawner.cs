@@ -13,6 +13,7 @@ public sealed class Fish_Spawner : Behaviour
     public List<Transform> _spawnPointsList_right = new();
     public List<Transform> _spawnPointsList_left = new();
     public GameObject[] _fishPrefabList = Array.Empty<GameObject>();
+    /// <summary>Seconds between two fish.</summary>
     public float _timeBetweenSpawns;
     public List<Transform> _initialPointsList = new();
     public int _min_initialFishes_count;

@@ -6,6 +6,7 @@ namespace Game;
 /// <summary>Hold the light for a moment and it switches on, which solves the level a second later.</summary>
 public sealed class Flashlight : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
+    /// <summary>Seconds of holding before the message shows.</summary>
     public float _timeToShowMessage = 1f;
     public SpriteRenderer? _body;
     public string? _activeSprite;

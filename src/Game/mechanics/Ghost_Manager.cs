@@ -14,6 +14,7 @@ public sealed class Ghost_Manager : Behaviour
 
     public Transform? _ghost;
     public SpriteRenderer? _ghostBody;
+    /// <summary>One step, in world units.</summary>
     public float _gridSize = 0.75f;
     public Vector3 _firstPos;
     [RunState] public int _moveCount;

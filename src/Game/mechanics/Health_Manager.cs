@@ -21,6 +21,7 @@ public sealed class Health_Manager : Behaviour, IPointerDownHandler, IPointerUpH
     public bool _canHurtByItems;
     public string _targetTag = "";
     public bool _hasLimitVelocity;
+    /// <summary>World units per second; a hit at this speed or more hurts.</summary>
     public float _limitVelocoty;
     public bool _hasParent;
     public bool _hasDestroySound = true;

@@ -9,7 +9,9 @@ namespace Game;
 /// </summary>
 public sealed class Pinch_Zoom : Behaviour
 {
+    /// <summary>Largest scale, times 1.</summary>
     public float _maxSize_multilpier = 2f;
+    /// <summary>Smallest scale, times 1.</summary>
     public float _minSize_multilpier = 0.5f;
     public bool _canGet_Bigger = true;
     public bool _canGetSmaller;

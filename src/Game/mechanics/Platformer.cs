@@ -10,6 +10,7 @@ namespace Game;
 /// </summary>
 public sealed class Platformer : Behaviour
 {
+    /// <summary>World units per second.</summary>
     public float _moveSpeed;
     public bool _isMovingHorizontally = true;
     public bool _canMove = true;

@@ -19,6 +19,7 @@ public sealed class Robot : Behaviour
     [PictureId] public string? _paper;
     [PictureId] public string? _scissor;
     [RunState] public int _currentIconIndex = 1;
+    /// <summary>Seconds between two hands.</summary>
     public float _cycleTime;
     [RunState] public bool _canChangeIcon = true;
     [RunState] public bool _canPlayerSelect = true;

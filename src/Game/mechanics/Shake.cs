@@ -13,6 +13,7 @@ public sealed class Shake : Behaviour
     public const float ShakeThreshold = 6.0f;
 
     public GameObject[] _fallingItems_list = Array.Empty<GameObject>();
+    /// <summary>Seconds before the next shake can drop an item.</summary>
     public float _timeBetweenFalls;
     public bool _fallAllItemsAtOnce;
     [RunState] public bool _canShake = true;

@@ -14,6 +14,7 @@ public sealed class Camera_Resizer : Behaviour
     public Transform? _bottomLimit;
     public static Vector3 _camera_top_Point;
     public Transform? _skyTransform;
+    /// <summary>Half the world width kept in view, in world units.</summary>
     public float _half_Width = 5f;
     public Camera? _cam;
 

@@ -17,6 +17,7 @@ public sealed class DailyLevels_Page : Behaviour
 
     /// <summary>Hidden entry copied once per daily level of the build.</summary>
     public DailyLevel_Item? _levelItem_template;
+    /// <summary>Canvas units (of the 1080×1920 reference).</summary>
     public float _entry_spacing = 260f;
 
     protected override bool WantsUpdates => false;

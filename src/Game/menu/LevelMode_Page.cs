@@ -26,6 +26,7 @@ public sealed class LevelMode_Page : Behaviour
 
     /// <summary>Hidden entry copied once per main level of the build.</summary>
     public Level_Item? _levelItem_template;
+    /// <summary>Canvas units (of the 1080×1920 reference).</summary>
     public float _entry_spacing = 260f;
 
     private bool _allSolved;

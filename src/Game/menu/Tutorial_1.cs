@@ -7,6 +7,7 @@ namespace Game;
 public sealed class Tutorial_1 : Tutorial_Countdown
 {
     public bool _canHideTutorial;
+    /// <summary>Seconds the tutorial stays up.</summary>
     public float _timeToHideTutorial;
 
     protected override void OnShown(GameObject holder)

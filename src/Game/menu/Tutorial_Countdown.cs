@@ -8,6 +8,7 @@ namespace Game;
 /// </summary>
 public abstract class Tutorial_Countdown : Behaviour
 {
+    /// <summary>Seconds before the tutorial shows; counts down while the level runs.</summary>
     public float _timeToShow_Tutorial = 10f;
     public GameObject? _tutorial_holder;
 
