@@ -33,26 +33,28 @@ public sealed class FirstLaunchKillTests
         var root = Path.Combine(Path.GetTempPath(), "kill-tests-" + Guid.NewGuid().ToString("N"));
         try
         {
-            // Whole launches tell how long a start-up takes from "ready" on (the quickest: the first pays for a
-            // cold disk cache); kills spread over that and a little past it.
-            var whole = Enumerable.Range(0, 3).Min(i => Launch(Folder(root, "calibration" + i), killAfter: null).Item2);
-            var window = whole * 1.2;
+            // Kills spread over how long a whole start-up takes from "ready" on, and a little past it. That time
+            // is taken from the latest whole launches (the relaunches), so it follows the machine's load.
+            var whole = new List<double> { Launch(Folder(root, "calibration"), killAfter: null).Item2 };
             var random = new Random(Seed);
-            var delays = Enumerable.Range(0, Kills).Select(_ => random.NextDouble() * window).ToArray();
+            var shares = Enumerable.Range(0, Kills).Select(_ => random.NextDouble() * 1.2).ToArray();
 
             var results = new (bool Killed, string State, string? Fault)[Kills];
-            Parallel.For(0, Kills, new ParallelOptions { MaxDegreeOfParallelism = 6 }, i =>
+            Parallel.For(0, Kills, new ParallelOptions { MaxDegreeOfParallelism = 4 }, i =>
             {
+                double typical;
+                lock (whole) typical = whole.TakeLast(4).Order().ElementAt(Math.Min(whole.Count, 4) / 2);
                 var folder = Folder(root, "run" + i);
-                var (killed, _) = Launch(folder, TimeSpan.FromMilliseconds(delays[i]));
+                var (killed, _) = Launch(folder, TimeSpan.FromMilliseconds(shares[i] * typical));
                 var state = StateOf(folder);
-                var (exit, _) = Launch(folder, killAfter: null);
+                var (exit, took) = Launch(folder, killAfter: null);
+                lock (whole) whole.Add(took);
                 results[i] = (killed, state, exit ? MissingProgress(folder) : "the relaunch did not reach the main menu");
             });
 
             var killed = results.Count(r => r.Killed);
             var points = results.Where(r => r.Killed).Select(r => r.State).Distinct().ToList();
-            _output.WriteLine($"start-up {whole:F0} ms; {killed} of {Kills} launches killed mid-way at {points.Count} distinct points; {Kills} relaunches.");
+            _output.WriteLine($"start-up {whole.Order().ElementAt(whole.Count / 2):F0} ms (median); {killed} of {Kills} launches killed mid-way at {points.Count} distinct points; {Kills} relaunches.");
             foreach (var p in points) _output.WriteLine("  killed at: " + p);
 
             Assert.All(results, r => Assert.Null(r.Fault));
@@ -79,7 +81,9 @@ public sealed class FirstLaunchKillTests
     /// </summary>
     private static (bool, double) Launch(string folder, TimeSpan? killAfter)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        // The same dotnet that runs these tests.
+        var dotnet = Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet" ? Environment.ProcessPath! : "dotnet";
+        var start = new ProcessStartInfo(dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.ArgumentList.Add("exec");
         start.ArgumentList.Add(ProbePath);
         start.ArgumentList.Add(folder);
