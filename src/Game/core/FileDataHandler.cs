@@ -47,7 +47,8 @@ public sealed class FileDataHandler
         {
             var text = File.ReadAllText(fullPath, Encoding.UTF8);
             if (useEncryption) text = EncryptDecrypt(text);
-            var data = JsonSerializer.Deserialize<GameData>(text, Options) ?? throw new JsonException("the file holds no record");
+            var bytes = JsonFieldNumbers.M_ClampToFields(Encoding.UTF8.GetBytes(text), typeof(GameData), dataFileName);
+            var data = JsonSerializer.Deserialize<GameData>(bytes, Options) ?? throw new JsonException("the file holds no record");
             SavedValues.M_BringIntoRange(data, dataFileName);
             return data;
         }

@@ -40,7 +40,7 @@ public sealed class JsonFileSaveStore : ISaveStore
         if (!File.Exists(path)) return null;
         try
         {
-            var bytes = File.ReadAllBytes(path);
+            var bytes = JsonFieldNumbers.M_ClampToFields(File.ReadAllBytes(path), typeof(T), key);
             return JsonSerializer.Deserialize<T>(bytes, Options) ?? throw new JsonException("the stored value is empty");
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException or InvalidOperationException)

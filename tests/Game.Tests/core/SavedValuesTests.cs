@@ -99,6 +99,41 @@ public sealed class SavedValuesTests : IDisposable
         return JsonSerializer.Serialize(record, record.GetType(), Json);
     }
 
+    [Theory]
+    [InlineData("record", "_coinsCount", "3000000000", 2147483647)]
+    [InlineData("record", "_coinsCount", "12.7", 12)]
+    [InlineData("record", "_currentLevelNumber", "-1e20", 1)]
+    [InlineData("record", "_musicSound_Multiplier", "1e40", 1f)]
+    [InlineData("record", "_lastUpdated", "1e30", long.MaxValue)]
+    [InlineData("quorzel_game", "_ticket_Count", "99999999999999999999", 2147483647)]
+    [InlineData("quorzel_game", "_theme_Sound_Multiplier", "-1e300", 0f)]
+    public void A_number_too_large_for_its_field_is_clamped_and_the_rest_of_the_file_still_reads(string format, string field, string stored, object loaded)
+    {
+        var text = $$"""{ "_isFirstLaunch": false, "_userName": "Ali", "{{field}}": {{stored}} }""";
+        var path = format == "record" ? _sandbox.SavePath : Path.Combine(_sandbox.DataDir, "quorzel_game");
+        File.WriteAllText(path, text);
+
+        object record = format == "record" ? LoadRecord() : new FileDataHandler(_sandbox.DataDir, "quorzel_game", false).Load()!;
+
+        Assert.Equal(loaded, record.GetType().GetField(field)!.GetValue(record));
+        Assert.Equal("Ali", record.GetType().GetField("_userName")!.GetValue(record));
+        Assert.Contains(GameSandbox.LogLines, l => l.StartsWith($"Saved value {field} in ") && l.Contains($"was {stored};"));
+    }
+
+    private static EasySave_GameData LoadRecord()
+    {
+        EasySave_Manager.LoadGame();
+        return EasySave_Manager.gameData!;
+    }
+
+    [Fact]
+    public void A_hand_edited_record_with_a_field_written_twice_reads_as_its_last_value()
+    {
+        // Hand-edited, with the byte order mark an editor may put in front.
+        File.WriteAllText(_sandbox.SavePath, """{ "_isFirstLaunch": false, "_coinsCount": 5, "_coinsCount": 7 }""", new System.Text.UTF8Encoding(true));
+        Assert.Equal((false, 7), (LoadRecord()._isFirstLaunch, EasySave_Manager.gameData!._coinsCount));
+    }
+
     [Fact]
     public void Lists_lose_their_empty_entries_and_a_missing_list_starts_empty()
     {
