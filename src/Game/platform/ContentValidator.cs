@@ -5,7 +5,7 @@ namespace Game;
 
 /// <summary>
 /// Checks the shipped content as the game would load it: every scene of the build list is loaded headless
-/// (built, then started for one frame), every error is printed, each level category's numbers must run
+/// (built, then started for one frame) on fresh statics and an empty data folder, every error is printed, each level category's numbers must run
 /// from 1 without gaps, and every level needs its thumbnail for the level lists. Used by the desktop executable's --validate and by a test.
 /// </summary>
 public static class ContentValidator
