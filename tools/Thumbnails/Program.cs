@@ -16,7 +16,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        GameTags.Register();
+        GameStatics.ResetAll();
         var content = ContentRoot.Find();
         var source = new YamlSceneSource(content);
         foreach (var e in source.BuildListErrors) Console.Error.WriteLine(e);
