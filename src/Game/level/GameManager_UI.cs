@@ -213,12 +213,12 @@ public sealed class GameManager_UI : Behaviour
         FrameFx.ShowFrom0(_levelComplete_frame, 0.5f);
 
         var data = EasySave_Manager.EnsureLoaded();
-        data._passedLevels_since_LastInterstitialAds++;
+        data._passedLevels_since_LastInterstitialAds = Saturating.Add(data._passedLevels_since_LastInterstitialAds, 1);
         if (_canGiveLevelAward)
         {
             _awardHolder?.SetActive(true);
-            data._passedLevels_sinceLastEndLevelOffers++;
-            data._passedLevels_sinceLastInviteFriendsPopUp++;
+            data._passedLevels_sinceLastEndLevelOffers = Saturating.Add(data._passedLevels_sinceLastEndLevelOffers, 1);
+            data._passedLevels_sinceLastInviteFriendsPopUp = Saturating.Add(data._passedLevels_sinceLastInviteFriendsPopUp, 1);
         }
         else
         {
