@@ -15,7 +15,7 @@ public sealed class Coin_Animation : Behaviour
     public RectTransform? _coinHeaderImage;
     public Label? _coinCounter;
     [RunState] public int _countedAmount;
-    public int _step;
+    [RunState] public int _step;
     [RunState] public List<Transform> _coinsList = new();
     [RunState] public List<Vector3> _initialPosition_list = new();
     [RunState] public List<float> _initialRotation_list = new();

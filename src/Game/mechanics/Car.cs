@@ -23,8 +23,8 @@ public sealed class Car : Behaviour
     [RunState] public float _initial_rotation;
     public Cars_Manager? _carsManager;
     public Rigidbody2D? _rb;
-    public Transform? _targetToFollow;
-    public bool _canFollowTarget;
+    [RunState] public Transform? _targetToFollow;
+    [RunState] public bool _canFollowTarget;
     public bool _has_soundForKiller = true;
     public bool _has_soundFor_WrongCarWin = true;
     public bool _resetByKiller = true;

@@ -11,7 +11,7 @@ public sealed class Egg_Controller : Behaviour
 {
     /// <summary>World units per second.</summary>
     public float _moveSpeed;
-    public Vector3 _firstPos;
+    [RunState] public Vector3 _firstPos;
     [RunState] public bool _isLevelComplete;
     [RunState] public bool _isRight_Arrow_down;
     [RunState] public bool _isLeft_Arrow_down;

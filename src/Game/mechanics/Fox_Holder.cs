@@ -16,7 +16,7 @@ public sealed class Fox_Holder : Behaviour
     public const float DimmedAlpha = 0.5f;
 
     public Transform? _fox;
-    public Vector3 _firstPos;
+    [RunState] public Vector3 _firstPos;
     [RunState] public bool _canJump = true;
     [RunState] public bool _canMoveFox;
     public FadeGroup? _jumpBtn;

@@ -16,7 +16,7 @@ public sealed class Ghost_Manager : Behaviour
     public SpriteRenderer? _ghostBody;
     /// <summary>One step, in world units.</summary>
     public float _gridSize = 0.75f;
-    public Vector3 _firstPos;
+    [RunState] public Vector3 _firstPos;
     [RunState] public int _moveCount;
 
     private bool _initialised;

@@ -19,7 +19,7 @@ public sealed class Platformer : Behaviour
     [RunState] public bool _isLeft_Arrow_down;
     [RunState] public bool _isUp_Arrow_down;
     [RunState] public bool _isDown_Arrow_down;
-    public Vector3 _firstPos;
+    [RunState] public Vector3 _firstPos;
     public Rigidbody2D? _rb;
     public Transform? _body;
 

@@ -28,7 +28,7 @@ public sealed class Robot : Behaviour
     public GameObject? _rock_outline;
     public GameObject? _paper_outline;
     public GameObject? _scissor_outline;
-    public GameObject? _activeOutline;
+    [RunState] public GameObject? _activeOutline;
     public Image? _light_right;
     public Image? _light_left;
     [PictureId] public string? _light_on;
