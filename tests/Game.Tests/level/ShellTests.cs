@@ -296,6 +296,26 @@ public sealed class ShellTests : IDisposable
         if (reported) Assert.Contains("\"name\":\"Unlock:Clue\",\"value\":11", events[0]);
     }
 
+    [Fact]
+    public void A_tap_on_the_coin_counter_shakes_it_and_says_what_coins_are_for_without_a_wrong_move()
+    {
+        using var levels = new ShellLevels(new[] { ("Level_1", "shell_level") });
+        EasySave_Manager.NewGame();
+        var host = levels.Open("Level_1");
+        host.Advance(1.1f);
+        var coins = host.Get<RectTransform>(UI + "Header/Coins");
+        var rest = coins.AnchoredPosition;
+
+        host.Tap(UI + "Header/Coins");
+        host.Step(3);
+        Assert.NotEqual(rest, coins.AnchoredPosition);
+        Assert.True(host.Get<NotEnoughCoins>(UI + "Notice")._isShowingFrame);
+        Assert.Contains("۱۰ سکه", host.Get<Label>(UI + "Notice/Custom/Text").Text);
+        host.Advance(0.5f);
+        Assert.Equal(rest, coins.AnchoredPosition);
+        Assert.False(Game_Manager._instance!._isShowing_WrongSign);
+    }
+
     private static void OpenHelp(HeadlessHost host)
     {
         host.Tap(UI + "Header/Help_Btn");
