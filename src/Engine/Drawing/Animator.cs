@@ -7,7 +7,7 @@ namespace Engine;
 /// it); <see cref="DefaultClip"/> plays whenever the animator is enabled. Runs after Update, on scaled time
 /// unless <see cref="UseUnscaledTime"/>.
 /// </summary>
-public sealed class Animator : Component
+public sealed class Animator : Component, IBindingArguments
 {
     private List<AnimationClip> _clips = new();
     private List<AnimatorTrigger> _triggers = new();
@@ -84,6 +84,13 @@ public sealed class Animator : Component
 
     /// <summary>Stops advancing; the object keeps the current frame.</summary>
     public void Stop() => IsPlaying = false;
+
+    IReadOnlyCollection<string>? IBindingArguments.ArgumentsOf(string method) => method switch
+    {
+        nameof(Play) => _clips.Select(c => c.Name).ToList(),
+        nameof(SetTrigger) or nameof(ResetTrigger) => _triggers.Select(t => t.Name).ToList(),
+        _ => null,
+    };
 
     protected internal override void LateUpdate()
     {

@@ -24,6 +24,8 @@ internal sealed class SceneBinder
         foreach (var root in def.Roots) Create(root, scene, null);
         _values.Paths = new ScenePathResolver(def, _errors);
         foreach (var root in def.Roots) Apply(root);
+        foreach (var check in _values.AfterBuild) check();
+        _values.AfterBuild.Clear();
     }
 
     private void Create(ObjectDefinition def, Scene scene, Transform? parent)

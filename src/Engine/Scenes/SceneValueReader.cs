@@ -29,6 +29,9 @@ internal sealed class SceneValueReader
     /// <summary>Resolves "@" paths; without it (while parsing) references are refused.</summary>
     public ScenePathResolver? Paths { get; set; }
 
+    /// <summary>Checks that need every value of the scene in place; the binder runs them after the last one.</summary>
+    public List<Action> AfterBuild { get; } = new();
+
     public bool TryRead(YamlNode node, Type type, DefinitionOrigin origin, ObjectDefinition? holder, AssetKind asset, out object? value)
     {
         value = null;
@@ -305,6 +308,12 @@ internal sealed class SceneValueReader
             {
                 var parameter = overloads.First(o => o.Arg == typeof(string)).Method!.GetParameters()[0];
                 if (ArgumentProblem(parameter, method, text) is { } unsuited) { _errors.Add(origin.File, arg, $"'{call}': {unsuited}"); return false; }
+                if (component is IBindingArguments known)
+                    AfterBuild.Add(() =>
+                    {
+                        if (known.ArgumentsOf(method) is { } texts && !texts.Contains(text, StringComparer.Ordinal))
+                            _errors.Add(origin.File, arg, $"'{call}': {method} takes one of {string.Join(", ", texts)} here, not '{text}'{NearNames.Hint(text, texts)}");
+                    });
                 binding.ArgumentKind = BindingArgumentKind.String; binding.StringArgument = text; value = binding; return true;
             }
             if (t == typeof(int) && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i)) { binding.ArgumentKind = BindingArgumentKind.Int; binding.IntArgument = i; value = binding; return true; }

@@ -10,7 +10,7 @@ namespace Game;
 /// coin header, the exit confirmation on the back key, analytics start. The statics outlive the scene: level
 /// scenes read the development switch, the store type, the first-launch marker and the music marks.
 /// </summary>
-public sealed class MainMenu_Controller : Behaviour
+public sealed class MainMenu_Controller : Behaviour, IBindingArguments
 {
     public const int IdentityLength = 8;
     public const int DailyRewardCoins = 100;
@@ -272,7 +272,11 @@ public sealed class MainMenu_Controller : Behaviour
 
     // ---- pages ----
 
-    public void M_Change_Page([OneOf("Home", "Levels", "Daily", "Special")] string _pageName)
+    /// <summary>Page buttons name a page of <see cref="_pages_list"/>.</summary>
+    IReadOnlyCollection<string>? IBindingArguments.ArgumentsOf(string method) =>
+        method == nameof(M_Change_Page) ? _pages_list.Where(p => p != null).Select(p => p._pageName).ToList() : null;
+
+    public void M_Change_Page(string _pageName)
     {
         if (!_canClick || _currentPage?._pageName == _pageName) return;
         var next = Array.Find(_pages_list, p => p != null && p._pageName == _pageName);

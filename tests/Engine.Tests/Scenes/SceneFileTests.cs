@@ -102,6 +102,7 @@ public class SceneFileTests
     [InlineData("missing_method", "bad/missing_method", 6, "Tally has no method 'M_Jump'")]
     [InlineData("wrong_argument", "bad/wrong_argument", 7, "M_Add takes an int, not 'three'")]
     [InlineData("argument_outside_set", "bad/argument_outside_set", 7, "M_Turn takes one of Left, Right, not 'Rigth' (did you mean 'Right'?)")]
+    [InlineData("unknown_clip", "bad/unknown_clip", 5, "Play takes one of Cross here, not 'Corss' (did you mean 'Cross'?)")]
     [InlineData("run_state", "bad/run_state", 5, "Tally._busy is run-time state, not a setting")]
     [InlineData("duplicate_name", "bad/duplicate_name", 5, "'@A/B' is ambiguous: 'A' has 2 children named 'B'")]
     [InlineData("unknown_picture", "bad/unknown_picture", 3, "unknown picture id 'pear'")]
