@@ -12,6 +12,7 @@ public sealed class AnimationKey
         Value = value;
     }
 
+    /// <summary>Seconds from the clip's start.</summary>
     public float Time { get; set; }
     public float Value { get; set; }
 }

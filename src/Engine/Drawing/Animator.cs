@@ -30,6 +30,7 @@ public sealed class Animator : Component, IBindingArguments
     public string? DefaultClip { get; set; }
 
     public bool UseUnscaledTime { get; set; }
+    /// <summary>Times the clips' own pace.</summary>
     public float Speed { get; set; } = 1f;
 
     /// <summary>Name of the clip now shown (playing or holding its last frame); empty before any.</summary>

@@ -31,8 +31,11 @@ public sealed class ParticleEmitter : Renderer, IColorTarget
     /// <summary>Particles per second while emitting.</summary>
     public float Rate { get; set; }
 
+    /// <summary>Seconds a particle lives.</summary>
     public float Lifetime { get; set; } = 1f;
+    /// <summary>World units per second.</summary>
     public float StartSpeedMin { get; set; } = 1f;
+    /// <summary>World units per second.</summary>
     public float StartSpeedMax { get; set; } = 2f;
 
     /// <summary>Mean direction in degrees, counter-clockwise from +x, relative to the emitter's rotation (90 = up).</summary>
@@ -47,7 +50,9 @@ public sealed class ParticleEmitter : Renderer, IColorTarget
     /// <summary>Particles are born at random in a box of this size (world units) around the emitter.</summary>
     public Vector2 EmitArea { get; set; }
 
+    /// <summary>World units.</summary>
     public float StartSize { get; set; } = 0.2f;
+    /// <summary>World units, reached at the end of the particle's life.</summary>
     public float EndSize { get; set; } = 0.2f;
     public Color StartColor { get; set; } = Color.White;
     public Color EndColor { get; set; } = Color.White;

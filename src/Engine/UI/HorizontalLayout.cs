@@ -11,6 +11,7 @@ namespace Engine;
 /// </summary>
 public sealed class HorizontalLayout : Behaviour
 {
+    /// <summary>Canvas units between two children; the paddings are canvas units too.</summary>
     public float Spacing { get; set; }
     public float PaddingLeft { get; set; }
     public float PaddingRight { get; set; }

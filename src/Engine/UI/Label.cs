@@ -20,6 +20,7 @@ public sealed class Label : Graphic
         set => _text = value ?? "";
     }
 
+    /// <summary>Canvas units.</summary>
     public float FontSize { get; set; } = 36f;
 
     /// <summary>Shrink the text (down to 60 % of its size) when it would not fit the label's height.</summary>
