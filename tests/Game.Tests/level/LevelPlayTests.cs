@@ -143,16 +143,18 @@ public sealed class LevelPlayTests : IDisposable
     }
 
     [Fact]
-    public void The_next_level_is_found_in_the_build_ignoring_case()
+    public void The_next_level_is_found_in_the_build_ignoring_case_and_the_next_button_opens_it()
     {
+        using var levels = new ShellLevels(new[] { ("Level_11", "shell_level"), ("level_12", "shell_level") });
         EasySave_Manager.NewGame();
         Data._currentLevelNumber = 11;
-        var host = Open("Level_11", Level_Type.Main_Levels, "level_12");
+        var host = levels.Open("Level_11");
 
-        SolveAndWaitForFrame(host);
-
-        Assert.True(host.Get<GameManager_UI>("GameManager")._hasNextLevel);
-        host.Get<GameManager_UI>("GameManager").M_GoTo_NextLevel();
+        host.Tap("Solve");
+        host.Advance(2f + 4.5f + 0.1f);
+        const string next = "Level_Shell/Level_UI/Complete_Frame/Buttons/Next";
+        Assert.True(host.Find(next).ActiveInHierarchy);
+        host.Tap(next);
         host.Step();
         Assert.Equal("level_12", host.Scene.Name);
     }

@@ -67,6 +67,7 @@ public sealed class RatingPromptTests : IDisposable
         var host = SolveAndPressNext(levels, "Level_25", Level_Type.Main_Levels);
         host.Advance(0.6f);
         var frame = host.Get<RateUs_Frame>(Rate.TrimEnd('/'));
+        Assert.Equal(5, frame._starsList.Count);
         Assert.All(frame._starsList, s => Assert.Equal(frame._off_color, s.Color));
         Assert.True(host.Find(Rate + "Messages/Title").ActiveSelf);
 

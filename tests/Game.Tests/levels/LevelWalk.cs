@@ -72,6 +72,19 @@ public sealed class LevelWalk : IDisposable
         Host.Advance(1.05f);
     }
 
+    /// <summary>
+    /// Holds an on-screen button as a player does until <paramref name="until"/> holds, then lets go. Running out
+    /// of time first fails: a hold that ends by the clock proves nothing about the move it was meant to make.
+    /// </summary>
+    public void HoldUntil(string button, Func<bool> until, float maxSeconds = 6f)
+    {
+        var at = Host.ScreenOf(Host.Find(button));
+        Host.PointerDown(at);
+        var reached = Host.RunUntil(until, maxSeconds);
+        Host.PointerUp(at);
+        Assert.True(reached, $"{Scene}: holding {button} for {maxSeconds} s never got there.");
+    }
+
     public void AssertNotSolved() => Assert.False(IsComplete, $"{Scene} completed too early.");
 
     private static void SetCounter(Level_Type type, int n)

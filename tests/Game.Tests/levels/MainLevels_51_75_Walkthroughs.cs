@@ -272,21 +272,13 @@ public sealed class MainLevels_51_75_Walkthroughs
 
     // ---- 61: fly the dove over the wall into its nest ----
 
-    private static void HoldUntil(LevelWalk walk, string button, Func<bool> until, float maxSeconds)
-    {
-        var at = walk.Host.ScreenOf(walk.Host.Find(button));
-        walk.Host.PointerDown(at);
-        walk.Host.RunUntil(until, maxSeconds);
-        walk.Host.PointerUp(at);
-    }
-
     [Fact]
     public void Level_61_Walkthrough()
     {
         using var walk = LevelWalk.Main(61);
         var dove = walk.Host.Find("Dove").Transform;
-        HoldUntil(walk, "Controls/Up", () => dove.Position.Y > 1.2f, 4f);
-        HoldUntil(walk, "Controls/Right", () => dove.Position.X > 1.9f, 4f);
+        walk.HoldUntil("Controls/Up", () => dove.Position.Y > 1.2f, 4f);
+        walk.HoldUntil("Controls/Right", () => walk.IsComplete, 4f);
         walk.AssertSolved();
     }
 
@@ -295,8 +287,8 @@ public sealed class MainLevels_51_75_Walkthroughs
     {
         using var walk = LevelWalk.Main(61);
         var dove = walk.Host.Find("Dove").Transform;
-        HoldUntil(walk, "Controls/Up", () => dove.Position.Y > 1.2f, 4f);
-        HoldUntil(walk, "Controls/Right", () => dove.Position.X > 0.9f, 4f);
+        walk.HoldUntil("Controls/Up", () => dove.Position.Y > 1.2f, 4f);
+        walk.HoldUntil("Controls/Right", () => dove.Position.X > 0.9f, 4f);
         Assert.True(walk.Host.RunUntil(() => walk.Manager._isShowing_WrongSign, 4f));
         walk.AssertWrongMove();
         Assert.Equal(-1.9f, dove.Position.X, 2);
@@ -617,10 +609,10 @@ public sealed class MainLevels_51_75_Walkthroughs
         var boat = walk.Host.Find("Boat").Transform;
         var hookX = walk.Host.Find("Boat/Hook").Transform.Position.X - boat.Position.X;
         var side = x - hookX > boat.Position.X ? "Controls/Right" : "Controls/Left";
-        HoldUntil(walk, side, () => MathF.Abs(boat.Position.X + hookX - x) < 0.06f, 5f);
+        walk.HoldUntil(side, () => MathF.Abs(boat.Position.X + hookX - x) < 0.06f, 5f);
         walk.Host.Tap("Controls/Fishing");
         var b = walk.Host.Get<Boat>("Boat");
-        walk.Host.RunUntil(() => b._currentState == Boat.Rope_State.Idle, 6f);
+        Assert.True(walk.Host.RunUntil(() => b._currentState == Boat.Rope_State.Idle, 6f), "the hook did not come home");
     }
 
     [Fact]

@@ -72,26 +72,17 @@ public sealed class MainLevels_76_99_Walkthroughs
         walk.AssertSolved();
     }
 
-    /// <summary>Holds an on-screen button until the condition holds (as a player watches), then lets go.</summary>
-    private static void HoldUntil(HeadlessHost host, string button, Func<bool> until, float maxSeconds = 6f)
-    {
-        var at = host.ScreenOf(host.Find(button));
-        host.PointerDown(at);
-        Assert.True(host.RunUntil(until, maxSeconds), $"holding {button} never got there");
-        host.PointerUp(at);
-    }
-
     [Fact]
     public void Level_76_Walkthrough()
     {
         using var walk = LevelWalk.Main(76);
         var bee = walk.Host.Find("Bee").Transform;
         // Dizzy: every arrow takes the bee the other way.
-        HoldUntil(walk.Host, "Controls/Left", () => bee.Position.X >= 1.9f);
-        HoldUntil(walk.Host, "Controls/Down", () => bee.Position.Y >= -0.45f);
-        HoldUntil(walk.Host, "Controls/Right", () => bee.Position.X <= -1.9f);
-        HoldUntil(walk.Host, "Controls/Down", () => bee.Position.Y >= 1.7f);
-        HoldUntil(walk.Host, "Controls/Left", () => walk.IsComplete);
+        walk.HoldUntil("Controls/Left", () => bee.Position.X >= 1.9f);
+        walk.HoldUntil("Controls/Down", () => bee.Position.Y >= -0.45f);
+        walk.HoldUntil("Controls/Right", () => bee.Position.X <= -1.9f);
+        walk.HoldUntil("Controls/Down", () => bee.Position.Y >= 1.7f);
+        walk.HoldUntil("Controls/Left", () => walk.IsComplete);
         walk.AssertSolved();
     }
 
@@ -99,7 +90,7 @@ public sealed class MainLevels_76_99_Walkthroughs
     public void Level_76_the_arrow_that_looks_right_runs_into_the_wall()
     {
         using var walk = LevelWalk.Main(76);
-        HoldUntil(walk.Host, "Controls/Right", () => walk.Manager._isShowing_WrongSign, 3f);
+        walk.HoldUntil("Controls/Right", () => walk.Manager._isShowing_WrongSign, 3f);
         Assert.Equal(-1.95f, walk.Host.Find("Bee").Transform.Position.X, 2);
         walk.AssertWrongMove();
     }
@@ -320,8 +311,9 @@ public sealed class MainLevels_76_99_Walkthroughs
     }
 
     /// <summary>Waits on the kerb until no car of the lane will reach the chick while it crosses, then crosses.</summary>
-    private static void CrossLane(HeadlessHost host, int lane, int direction, Func<Transform, bool> arrived)
+    private static void CrossLane(LevelWalk walk, int lane, int direction, Func<Transform, bool> arrived)
     {
+        var host = walk.Host;
         var chick = host.Find("Chick").Transform;
         var cars = new[] { host.Find($"Traffic/Car_{lane}_1").Transform, host.Find($"Traffic/Car_{lane}_2").Transform };
         bool Clear() => cars.All(c =>
@@ -330,16 +322,16 @@ public sealed class MainLevels_76_99_Walkthroughs
             return behind < -1.1f || behind > 4.2f;
         });
         Assert.True(host.RunUntil(Clear, 6f), $"lane {lane} never cleared");
-        HoldUntil(host, "Controls/Up", () => arrived(chick), 3f);
+        walk.HoldUntil("Controls/Up", () => arrived(chick), 3f);
     }
 
     [Fact]
     public void Level_93_Walkthrough()
     {
         using var walk = LevelWalk.Main(93);
-        CrossLane(walk.Host, 1, +1, c => c.Position.Y >= -1.65f);
-        CrossLane(walk.Host, 2, -1, c => c.Position.Y >= -0.15f);
-        CrossLane(walk.Host, 3, +1, _ => walk.IsComplete);
+        CrossLane(walk, 1, +1, c => c.Position.Y >= -1.65f);
+        CrossLane(walk, 2, -1, c => c.Position.Y >= -0.15f);
+        CrossLane(walk, 3, +1, _ => walk.IsComplete);
         walk.AssertSolved();
     }
 
@@ -347,7 +339,7 @@ public sealed class MainLevels_76_99_Walkthroughs
     public void Level_93_running_straight_across_is_wrong()
     {
         using var walk = LevelWalk.Main(93);
-        HoldUntil(walk.Host, "Controls/Up", () => walk.Manager._isShowing_WrongSign, 6f);
+        walk.HoldUntil("Controls/Up", () => walk.Manager._isShowing_WrongSign, 6f);
         Assert.Equal(-3.45f, walk.Host.Find("Chick").Transform.Position.Y, 2);
         walk.AssertWrongMove();
     }
