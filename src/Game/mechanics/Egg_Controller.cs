@@ -7,16 +7,12 @@ namespace Game;
 /// A top-view mover steered one direction at a time by held arrow buttons: pressing one cancels the
 /// others. Touching an obstacle sends it back to its start as a wrong move; the goal solves the level.
 /// </summary>
-public sealed class Egg_Controller : Behaviour
+public sealed class Egg_Controller : Arrow_Steering
 {
     /// <summary>World units per second.</summary>
     public float _moveSpeed;
     [RunState] public Vector3 _firstPos;
     [RunState] public bool _isLevelComplete;
-    [RunState] public bool _isRight_Arrow_down;
-    [RunState] public bool _isLeft_Arrow_down;
-    [RunState] public bool _isUp_Arrow_down;
-    [RunState] public bool _isDown_Arrow_down;
     public Rigidbody2D? _rb;
 
     private bool _initialised;
@@ -36,37 +32,14 @@ public sealed class Egg_Controller : Behaviour
         // One direction at a time: the one held drives it alone, so a cancelled direction does not carry
         // it on sideways. Only a falling body keeps its vertical speed.
         var keptY = _rb is { BodyType: RigidbodyType2D.Dynamic, GravityScale: not 0f } ? _rb.Velocity.Y : 0f;
-        if (_isRight_Arrow_down) _rb.Velocity = new Vector2(_moveSpeed, keptY);
-        else if (_isLeft_Arrow_down) _rb.Velocity = new Vector2(-_moveSpeed, keptY);
-        else if (_isUp_Arrow_down) _rb.Velocity = new Vector2(0f, _moveSpeed);
-        else if (_isDown_Arrow_down) _rb.Velocity = new Vector2(0f, -_moveSpeed);
-        else _rb.Velocity = Vector2.Zero;
+        _rb.Velocity = Steered is { } d ? (d.X != 0f ? new Vector2(d.X * _moveSpeed, keptY) : d * _moveSpeed) : Vector2.Zero;
     }
 
+    /// <summary>One direction at a time: pressing a button lets go of the other three.</summary>
     public void M_Button_Down([OneOf("Right", "Left", "Up", "Down")] string direction)
     {
         Audio_Manager.instance?.M_PlaySound(Sounds_Name.item_click);
-        ClearButtons();
-        switch (direction)
-        {
-            case "Right": _isRight_Arrow_down = true; break;
-            case "Left": _isLeft_Arrow_down = true; break;
-            case "Up": _isUp_Arrow_down = true; break;
-            case "Down": _isDown_Arrow_down = true; break;
-            default: Log.Warning($"Egg_Controller on '{Name}': unknown direction '{direction}'."); break;
-        }
-    }
-
-    public void M_Button_Up([OneOf("Right", "Left", "Up", "Down")] string direction)
-    {
-        switch (direction)
-        {
-            case "Right": _isRight_Arrow_down = false; break;
-            case "Left": _isLeft_Arrow_down = false; break;
-            case "Up": _isUp_Arrow_down = false; break;
-            case "Down": _isDown_Arrow_down = false; break;
-            default: Log.Warning($"Egg_Controller on '{Name}': unknown direction '{direction}'."); break;
-        }
+        Press(direction, alone: true);
     }
 
     protected override void OnTriggerEnter2D(Collider2D other)
@@ -86,10 +59,5 @@ public sealed class Egg_Controller : Behaviour
             Game_Manager._instance?.M_LevelComplete();
             ClearButtons();
         }
-    }
-
-    private void ClearButtons()
-    {
-        _isRight_Arrow_down = _isLeft_Arrow_down = _isUp_Arrow_down = _isDown_Arrow_down = false;
     }
 }

@@ -8,17 +8,13 @@ namespace Game;
 /// and down. A hazard sends it back to its start as a wrong move; the goal solves the level. The boats
 /// steer with it too, switching it off while their rope is out.
 /// </summary>
-public sealed class Platformer : Behaviour
+public sealed class Platformer : Arrow_Steering
 {
     /// <summary>World units per second.</summary>
     public float _moveSpeed;
     public bool _isMovingHorizontally = true;
     public bool _canMove = true;
     public bool _canCheckTriggers = true;
-    [RunState] public bool _isRight_Arrow_down;
-    [RunState] public bool _isLeft_Arrow_down;
-    [RunState] public bool _isUp_Arrow_down;
-    [RunState] public bool _isDown_Arrow_down;
     [RunState] public Vector3 _firstPos;
     public Rigidbody2D? _rb;
     public Transform? _body;
@@ -47,19 +43,13 @@ public sealed class Platformer : Behaviour
         // it sideways (up and right at once after Right is let go while Up is held). Only a falling body
         // keeps its vertical speed while it walks.
         var keptY = FeelsGravity ? v.Y : 0f;
-        if (_isRight_Arrow_down)
+        if (Steered is not { } d) _rb.Velocity = _isMovingHorizontally ? new Vector2(0f, v.Y) : Vector2.Zero;
+        else if (d.X != 0f)
         {
-            _rb.Velocity = new Vector2(_moveSpeed, keptY);
-            Face(1f);
+            _rb.Velocity = new Vector2(d.X * _moveSpeed, keptY);
+            Face(d.X);
         }
-        else if (_isLeft_Arrow_down)
-        {
-            _rb.Velocity = new Vector2(-_moveSpeed, keptY);
-            Face(-1f);
-        }
-        else if (_isUp_Arrow_down) _rb.Velocity = new Vector2(0f, _moveSpeed);
-        else if (_isDown_Arrow_down) _rb.Velocity = new Vector2(0f, -_moveSpeed);
-        else _rb.Velocity = _isMovingHorizontally ? new Vector2(0f, v.Y) : Vector2.Zero;
+        else _rb.Velocity = d * _moveSpeed;
     }
 
     private bool FeelsGravity => _rb is { BodyType: RigidbodyType2D.Dynamic } rb && rb.GravityScale != 0f;
@@ -72,29 +62,8 @@ public sealed class Platformer : Behaviour
         _body.LocalScale = new Vector3(MathF.Abs(s.X) * side, s.Y, s.Z);
     }
 
-    public void M_Button_Down([OneOf("Right", "Left", "Up", "Down")] string direction)
-    {
-        switch (direction)
-        {
-            case "Right": _isRight_Arrow_down = true; _isLeft_Arrow_down = false; break;
-            case "Left": _isLeft_Arrow_down = true; _isRight_Arrow_down = false; break;
-            case "Up": _isUp_Arrow_down = true; _isDown_Arrow_down = false; break;
-            case "Down": _isDown_Arrow_down = true; _isUp_Arrow_down = false; break;
-            default: Log.Warning($"Platformer on '{Name}': unknown direction '{direction}'."); break;
-        }
-    }
-
-    public void M_Button_Up([OneOf("Right", "Left", "Up", "Down")] string direction)
-    {
-        switch (direction)
-        {
-            case "Right": _isRight_Arrow_down = false; break;
-            case "Left": _isLeft_Arrow_down = false; break;
-            case "Up": _isUp_Arrow_down = false; break;
-            case "Down": _isDown_Arrow_down = false; break;
-            default: Log.Warning($"Platformer on '{Name}': unknown direction '{direction}'."); break;
-        }
-    }
+    /// <summary>A button lets go of its opposite only: Right and Up may be held together (Right steers).</summary>
+    public void M_Button_Down([OneOf("Right", "Left", "Up", "Down")] string direction) => Press(direction, alone: false);
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
@@ -116,10 +85,5 @@ public sealed class Platformer : Behaviour
         Transform.Position = _firstPos;
         Game_Manager._instance?.M_LoseHeart();
         Audio_Manager.instance?.M_PlaySound(Sounds_Name.item_destroy);
-    }
-
-    private void ClearButtons()
-    {
-        _isRight_Arrow_down = _isLeft_Arrow_down = _isUp_Arrow_down = _isDown_Arrow_down = false;
     }
 }

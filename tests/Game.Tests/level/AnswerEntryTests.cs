@@ -133,6 +133,27 @@ public sealed class AnswerEntryTests : IDisposable
     }
 
     [Theory]
+    [InlineData("keyboard_level", "Keyboard_UI/Keyboard", "سگ", "Item_Click", true, new[] { "Button_Click" })]
+    [InlineData("numpad_level", "Numpad_UI/Numpad", "12", "Button_Click", false, new string[0])]
+    public void Keyboard_and_pad_differ_only_in_the_sounds_of_clearing_and_solving_and_in_the_log(
+        string fixture, string entry, string answer, string solvedSound, bool logsAnswer, string[] clearingNothing)
+    {
+        using var levels = new ShellLevels(new[] { ("Level_1", fixture) });
+        var host = Open(levels);
+        host.Sounds.Clear();
+        host.Tap(entry + "/Clear");
+        Assert.Equal(clearingNothing, host.PlayedSounds);
+
+        host.Type(answer);
+        host.Sounds.Clear();
+        host.Tap(entry + "/Accept");
+
+        Assert.True(Solved);
+        Assert.Equal(solvedSound, host.PlayedSounds.First());
+        Assert.Equal(logsAnswer, GameSandbox.LogLines.Contains("Answer:" + answer));
+    }
+
+    [Theory]
     [InlineData("false", 2, "۰")]
     [InlineData("true", 2, "-۲")]
     public void The_counter_stops_at_zero_unless_negatives_are_allowed(string negative, int downs, string shown)

@@ -1,0 +1,94 @@
+using System.Globalization;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// What the on-screen keyboard and number pad share: the text typed so far and its display, typing from the
+/// computer keyboard (characters, Backspace, Enter), and accepting the text against the level's answers. A
+/// wrong answer costs a heart and clears the text.
+/// </summary>
+public abstract class AnswerEntry : Behaviour
+{
+    private readonly bool _logsAnswer;
+    private readonly string _correctSound;
+    private readonly bool _clearSoundsWhenEmpty;
+
+    [RunState] public string _currentValue = "";
+
+    private protected AnswerEntry(bool logsAnswer, string correctSound, bool clearSoundsWhenEmpty)
+    {
+        _logsAnswer = logsAnswer;
+        _correctSound = correctSound;
+        _clearSoundsWhenEmpty = clearSoundsWhenEmpty;
+    }
+
+    /// <summary>The label that shows the text typed so far.</summary>
+    private protected abstract Label? Display { get; }
+
+    /// <summary>The text as the display shows it.</summary>
+    private protected virtual string Shown(string value) => value;
+
+    /// <summary>One character typed on the computer keyboard as this entry appends it, or null when it takes none.</summary>
+    private protected abstract string? FromTyping(string typed);
+
+    protected override void Start() => Show();
+
+    protected override void OnEnable() => Input.ClaimText(this);
+    protected override void OnDisable() => Input.ReleaseText(this);
+
+    protected override void Update()
+    {
+        foreach (var typed in TypedEntry.Typed())
+            if (FromTyping(typed) is { } text) Append(text);
+        if (TypedEntry.Erased) M_Erase();
+        if (TypedEntry.Submitted) M_Accept();
+    }
+
+    private protected void Show()
+    {
+        if (Display != null) Display.Text = Shown(_currentValue);
+    }
+
+    private protected void Append(string text)
+    {
+        Audio_Manager.instance?.M_PlaySound(Sounds_Name.item_click);
+        _currentValue += text;
+        Show();
+    }
+
+    /// <summary>Takes back the last character typed (a letter with its marks as one).</summary>
+    public void M_Erase()
+    {
+        var starts = StringInfo.ParseCombiningCharacters(_currentValue);
+        if (starts.Length == 0) return;
+        _currentValue = _currentValue[..starts[^1]];
+        Show();
+    }
+
+    public void M_Clear()
+    {
+        if (string.IsNullOrEmpty(_currentValue) && !_clearSoundsWhenEmpty) return;
+        Audio_Manager.instance?.M_PlaySound(Sounds_Name.button_click);
+        _currentValue = "";
+        Show();
+    }
+
+    public void M_Accept()
+    {
+        if (string.IsNullOrEmpty(_currentValue)) return;
+        var level = Game_Manager._instance;
+        if (level == null) { Log.Warning($"{GetType().Name}: the scene has no level controller."); return; }
+        if (_logsAnswer) Log.Info("Answer:" + _currentValue);
+        if (level.M_IsCorrectAnswer(_currentValue))
+        {
+            Audio_Manager.instance?.M_PlaySound(_correctSound);
+            Log.Info("Correct Answer");
+            level.M_LevelComplete();
+            return;
+        }
+        Log.Info("Wrong Answer");
+        level.M_LoseHeart();
+        M_Clear();
+    }
+}
