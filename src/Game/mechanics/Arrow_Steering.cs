@@ -4,15 +4,41 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// The held on-screen arrow buttons of a steered mover (the walker, the egg): one flag per direction, set by a
-/// button's press and cleared by its release, and the direction they steer, Right and Left before Up and Down.
+/// A mover steered through its rigid body by held on-screen arrow buttons (the walker, the egg): one flag per
+/// direction, set by a button's press and cleared by its release; Right and Left steer before Up and Down.
 /// </summary>
 public abstract class Arrow_Steering : Behaviour
 {
+    /// <summary>World units per second.</summary>
+    public float _moveSpeed;
+    [RunState] public Vector3 _firstPos;
+    public Rigidbody2D? _rb;
     [RunState] public bool _isRight_Arrow_down;
     [RunState] public bool _isLeft_Arrow_down;
     [RunState] public bool _isUp_Arrow_down;
     [RunState] public bool _isDown_Arrow_down;
+
+    private bool _initialised;
+
+    protected override void OnEnable()
+    {
+        if (_initialised) return;
+        _initialised = true;
+        _rb = GetComponent<Rigidbody2D>();
+        if (_rb == null) Log.Warning($"{GetType().Name} on '{Name}': no rigid body to move.");
+        _firstPos = Transform.Position;
+    }
+
+    /// <summary>
+    /// The velocity for a held direction. The held direction alone drives it, so what another direction left
+    /// behind does not carry it on sideways; only a body under gravity keeps its fall while it goes sideways.
+    /// </summary>
+    private protected Vector2 VelocityFor(Vector2 direction)
+    {
+        if (direction.X == 0f) return direction * _moveSpeed;
+        var falling = _rb is { BodyType: RigidbodyType2D.Dynamic, GravityScale: not 0f } ? _rb.Velocity.Y : 0f;
+        return new Vector2(direction.X * _moveSpeed, falling);
+    }
 
     /// <summary>The unit direction the held buttons steer, or null when none is held.</summary>
     private protected Vector2? Steered =>

@@ -10,25 +10,10 @@ namespace Game;
 /// </summary>
 public sealed class Platformer : Arrow_Steering
 {
-    /// <summary>World units per second.</summary>
-    public float _moveSpeed;
     public bool _isMovingHorizontally = true;
     public bool _canMove = true;
     public bool _canCheckTriggers = true;
-    [RunState] public Vector3 _firstPos;
-    public Rigidbody2D? _rb;
     public Transform? _body;
-
-    private bool _initialised;
-
-    protected override void OnEnable()
-    {
-        if (_initialised) return;
-        _initialised = true;
-        _rb = GetComponent<Rigidbody2D>();
-        if (_rb == null) Log.Warning($"Platformer on '{Name}': no rigid body to move.");
-        _firstPos = Transform.Position;
-    }
 
     protected override void Update()
     {
@@ -39,20 +24,13 @@ public sealed class Platformer : Arrow_Steering
             _rb.Velocity = new Vector2(0f, v.Y);
             return;
         }
-        // The held direction alone drives it: what the other direction left behind would otherwise carry
-        // it sideways (up and right at once after Right is let go while Up is held). Only a falling body
-        // keeps its vertical speed while it walks.
-        var keptY = FeelsGravity ? v.Y : 0f;
         if (Steered is not { } d) _rb.Velocity = _isMovingHorizontally ? new Vector2(0f, v.Y) : Vector2.Zero;
-        else if (d.X != 0f)
+        else
         {
-            _rb.Velocity = new Vector2(d.X * _moveSpeed, keptY);
-            Face(d.X);
+            _rb.Velocity = VelocityFor(d);
+            if (d.X != 0f) Face(d.X);
         }
-        else _rb.Velocity = d * _moveSpeed;
     }
-
-    private bool FeelsGravity => _rb is { BodyType: RigidbodyType2D.Dynamic } rb && rb.GravityScale != 0f;
 
     // Mirrors the picture, keeping whatever size the scene gave it.
     private void Face(float side)
