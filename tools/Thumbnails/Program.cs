@@ -96,14 +96,12 @@ public static class Program
             var name = levels[next];
             var frame = h.ReadFrame(LevelThumbnails.RenderWidth, LevelThumbnails.RenderHeight);
             var path = LevelThumbnails.PathOf(content, name);
-            if (!runtime.Services.Images.SavePng(Shrink.Half(frame), path)) failures++;
-            else
-            {
-                // The scene's hash goes with its picture, so the content check sees when the scene moves on.
-                if (source.FileOf(name) is { } file)
-                    File.WriteAllBytes(path, PngText.With(File.ReadAllBytes(path), LevelThumbnails.SceneHashKey, LevelThumbnails.SceneHash(file)));
-                Console.WriteLine($"{name} -> {Path.GetRelativePath(content, path)}");
-            }
+            // The scene's hash goes with its picture, so the content check sees when the scene moves on.
+            var notes = source.FileOf(name) is { } file
+                ? new Dictionary<string, string> { [LevelThumbnails.SceneHashKey] = LevelThumbnails.SceneHash(file) }
+                : null;
+            if (!runtime.Services.Images.SavePng(Shrink.Half(frame), path, notes)) failures++;
+            else Console.WriteLine($"{name} -> {Path.GetRelativePath(content, path)}");
             next++;
             framesShown = -1;
             if (!Open()) h.Exit();

@@ -1,13 +1,13 @@
 namespace Engine;
 
-/// <summary>Image files without a codec (tests, tools): keeps each image it is asked to save, with its path, and writes nothing.</summary>
+/// <summary>Image files without a codec (tests, tools): keeps each image it is asked to save, with its path and notes, and writes nothing.</summary>
 public sealed class RecordingImageService : IImageService
 {
-    public List<(string Path, ScreenImage Image)> Saved { get; } = new();
+    public List<(string Path, ScreenImage Image, IReadOnlyDictionary<string, string>? Notes)> Saved { get; } = new();
 
-    public bool SavePng(ScreenImage image, string path)
+    public bool SavePng(ScreenImage image, string path, IReadOnlyDictionary<string, string>? notes = null)
     {
-        Saved.Add((path, image));
+        Saved.Add((path, image, notes));
         return true;
     }
 }

@@ -30,6 +30,22 @@ public sealed class SkiaImageServiceTests : IDisposable
     }
 
     [Fact]
+    public void Notes_are_written_beside_the_picture_and_read_back_without_decoding_it()
+    {
+        var path = Path.Combine(_dir, "Level_1.png");
+        var notes = new Dictionary<string, string> { ["scene-hash"] = "0123456789abcdef", ["made-by"] = "Thumbnails" };
+
+        Assert.True(new SkiaImageService().SavePng(ScreenImage.Filled(4, 3, new Color(0, 0.5f, 1)), path, notes));
+
+        var bytes = File.ReadAllBytes(path);
+        Assert.Equal("0123456789abcdef", PngText.Read(bytes, "scene-hash"));
+        Assert.Equal("Thumbnails", PngText.Read(bytes, "made-by"));
+        Assert.Null(PngText.Read(bytes, "other"));
+        using var back = SKBitmap.Decode(bytes);
+        Assert.Equal(new SKColor(0, 128, 255), back.GetPixel(3, 2));
+    }
+
+    [Fact]
     public void A_path_that_cannot_be_written_answers_false_with_a_log_line()
     {
         var blocker = Path.Combine(_dir, "file");

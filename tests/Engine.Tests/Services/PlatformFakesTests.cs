@@ -18,7 +18,7 @@ public class PlatformFakesTests
         host.Step();
 
         Assert.Equal(2, sharer.ArrivedInFrame);
-        var (path, image) = Assert.Single(((RecordingImageService)host.Runtime.Services.Images).Saved);
+        var (path, image, _) = Assert.Single(((RecordingImageService)host.Runtime.Services.Images).Saved);
         Assert.Equal(host.Runtime.Services.Storage.TemporaryCachePath, System.IO.Path.GetDirectoryName(path));
         Assert.Same(sharer.Image, image);
         Assert.Equal((54, 96), (image.Width, image.Height));
