@@ -27,7 +27,7 @@ public sealed class Runtime
         Services = services ?? ServiceSet.CreateFakes();
         Audio = new AudioSystem(this);
         Input = new InputSystem(this);
-        Physics = new PhysicsWorld(this);
+        Physics = new PhysicsWorld();
         Tweens = new TweenRunner(this);
         Ui = new UiSystem(this);
         Scenes = new SceneDirector(this);

@@ -25,9 +25,8 @@ public sealed class PhysicsWorld : IPointerHitTester
     private readonly PhysicsBodies _bodies;
     private Vector2 _gravity = new(0, -9.81f);
 
-    internal PhysicsWorld(Runtime runtime)
+    internal PhysicsWorld()
     {
-        Runtime = runtime;
         _world = new World(_gravity.ToAether());
         var colliders = new List<Collider2D>();
         _pairs = new ContactPairs(_world, colliders, _messages);
@@ -46,8 +45,6 @@ public sealed class PhysicsWorld : IPointerHitTester
 
     /// <summary>Ray casts, overlaps and pointer hits.</summary>
     public PhysicsQueries Queries { get; }
-
-    internal Runtime Runtime { get; }
 
     // ---- registration (from component enable/disable) ----
 
