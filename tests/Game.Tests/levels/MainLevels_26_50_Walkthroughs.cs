@@ -597,20 +597,22 @@ public sealed class MainLevels_26_50_Walkthroughs
     public void Level_48_Walkthrough()
     {
         using var walk = LevelWalk.Main(48);
-        walk.Host.Drag("Soap_Bubbles", "Cactus");
+        walk.Host.Tilt(new System.Numerics.Vector3(0f, 1f, 0f));
+        walk.Host.Advance(2f);
         walk.AssertSolved();
         Assert.False(walk.Host.Find("Soap_Bubbles").ActiveSelf);
     }
 
     [Fact]
-    public void Level_48_the_soft_things_leave_the_bubble_whole()
+    public void Level_48_a_finger_does_not_pop_the_bubble_nor_does_a_phone_held_upright()
     {
         using var walk = LevelWalk.Main(48);
-        walk.Host.Drag("Soap_Bubbles", "Teddy");
-        walk.Host.Drag("Soap_Bubbles", "Feather");
+        walk.Host.Tap("Soap_Bubbles");
+        walk.AssertWrongMove();
+        walk.Host.Tilt(new System.Numerics.Vector3(0f, -1f, 0f));
         walk.Host.Advance(1f);
         walk.AssertNotSolved();
-        Assert.True(walk.Host.Find("Soap_Bubbles").ActiveSelf);
+        Assert.NotNull(walk.Host.TryFind("Soap_Bubbles"));
     }
 
     // ---- 49: the sample card hangs upside down ----

@@ -348,8 +348,21 @@ public sealed class MainLevels_51_75_Walkthroughs
     public void Level_65_Walkthrough()
     {
         using var walk = LevelWalk.Main(65);
-        walk.Host.Drag("Snowman", "Shade");
+        walk.Host.Tilt(new Vector3(0.7f, 0f, -0.7f));
+        walk.Host.Advance(2f);
         walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_65_the_snowman_is_too_heavy_to_carry_and_a_tilt_the_other_way_keeps_him_on_screen()
+    {
+        using var walk = LevelWalk.Main(65);
+        walk.Host.Tap("Snowman");
+        walk.AssertWrongMove();
+        walk.Host.Tilt(new Vector3(-0.7f, 0f, -0.7f));
+        walk.Host.Advance(3f);
+        walk.AssertNotSolved();
+        Assert.InRange(walk.Host.Find("Snowman").Transform.Position.X, -2.35f, -2.2f);
     }
 
     // ---- 66: the two lines are the same length ----

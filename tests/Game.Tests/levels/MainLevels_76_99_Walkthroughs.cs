@@ -183,15 +183,21 @@ public sealed class MainLevels_76_99_Walkthroughs
     public void Level_80_Walkthrough()
     {
         using var walk = LevelWalk.Main(80);
-        // The empty bucket does nothing and goes back.
-        walk.Host.DragToWorld("Bucket", new Vector3(0.2f, -0.45f, 0f));
-        walk.Host.Step(3);
-        walk.AssertNotSolved();
-        Assert.Equal(-1.8f, walk.Host.Find("Bucket").Transform.Position.X, 3);
-        walk.Host.DragToWorld("Snowman", new Vector3(0.2f, -0.45f, 0f));
+        walk.Host.Shake();
+        walk.Host.Advance(2f);
         walk.AssertSolved();
         Assert.Null(walk.Host.TryFind("Fire"));
-        Assert.Null(walk.Host.TryFind("Snowman"));
+        Assert.Null(walk.Host.TryFind("Snow"));
+    }
+
+    [Fact]
+    public void Level_80_the_empty_bucket_gets_the_wrong_sign_and_goes_back()
+    {
+        using var walk = LevelWalk.Main(80);
+        walk.Host.DragToWorld("Bucket", new Vector3(0.2f, -1.25f, 0f));
+        walk.AssertWrongMove();
+        Assert.Equal(-1.8f, walk.Host.Find("Bucket").Transform.Position.X, 3);
+        Assert.NotNull(walk.Host.TryFind("Fire"));
     }
 
     private static bool OnScreen(HeadlessHost host, string name)

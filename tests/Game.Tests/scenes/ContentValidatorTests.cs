@@ -17,10 +17,8 @@ public class ContentValidatorTests
     {
         "Level_50, Level_51: neighbours share action 'tap' and subject 'gift'",
         "'tap' in 13 levels (at most 10)",
-        "'drag' in 19 levels (at most 10)",
-        "Level_1–Level_50: no 'upside down' level",
-        "Level_25–Level_74: no 'tilt' level",
-        "Level_32–Level_81: no 'shake' level",
+        "'drag' in 16 levels (at most 10)",
+        "Level_49–Level_98: no 'upside down' level",
     };
 
     [Fact]
