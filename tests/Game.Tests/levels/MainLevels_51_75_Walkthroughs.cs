@@ -6,20 +6,27 @@ namespace Game.Tests.levels;
 /// <summary>Main levels 51–75 played through input only, from a clean install with the level current.</summary>
 public sealed class MainLevels_51_75_Walkthroughs
 {
-    // ---- 51: gifts inside gifts, the gem in the last ----
+    // ---- 51: the sweet at the bottom of the basket ----
 
     [Fact]
     public void Level_51_Walkthrough()
     {
         using var walk = LevelWalk.Main(51);
-        foreach (var gift in new[] { "Gift_1", "Gift_2", "Gift_3", "Gift_4" })
-        {
-            walk.Host.Tap(gift);
-            walk.Host.Advance(1.1f);
-            walk.AssertNotSolved();
-        }
-        walk.Host.Tap("Gem");
+        walk.Host.Tilt(new Vector3(0f, 1f, 0f));
+        walk.Host.Advance(2f);
         walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_51_fingers_do_not_reach_the_sweet_and_an_upright_phone_keeps_it_in()
+    {
+        using var walk = LevelWalk.Main(51);
+        walk.Host.Tap("Basket");
+        walk.AssertWrongMove();
+        walk.Host.Tilt(new Vector3(0.3f, -0.95f, 0f));
+        walk.Host.Advance(1.5f);
+        walk.AssertNotSolved();
+        Assert.Equal(-1.75f, walk.Host.Find("Candy").Transform.Position.Y, 2);
     }
 
     // ---- 52: repeat the order on the card ----

@@ -15,10 +15,8 @@ public class ContentValidatorTests
     // Variety and price problems the chapter still has; each goes from this list when its levels are reworked.
     private static readonly string[] Known =
     {
-        "Level_50, Level_51: neighbours share action 'tap' and subject 'gift'",
-        "'tap' in 13 levels (at most 10)",
+        "'tap' in 12 levels (at most 10)",
         "'drag' in 16 levels (at most 10)",
-        "Level_49–Level_98: no 'upside down' level",
     };
 
     [Fact]
