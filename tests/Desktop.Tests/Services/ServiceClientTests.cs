@@ -123,7 +123,8 @@ public sealed class ServiceClientTests : IDisposable
     [InlineData("status", "HTTP 503 ServiceUnavailable", true)]
     public void Failures_become_the_failure_replies_and_tell_the_reachability_query(string how, string error, bool reachable)
     {
-        using var connection = new CompanionConnection(TimeSpan.FromMilliseconds(200), _stub);
+        // Only the time-out case waits on the short limit: a loaded machine must not turn a refusal into a time-out.
+        using var connection = new CompanionConnection(TimeSpan.FromMilliseconds(how == "timeout" ? 200 : 30_000), _stub);
         connection.Connect(Endpoints(), checkInBackground: false);
         _stub.Answer = how switch
         {

@@ -187,6 +187,8 @@ public sealed class GameStaticsTests : IDisposable
             case Delegate d: return $"delegate {d.Method.DeclaringType?.FullName}.{d.Method.Name}";
             case IEnumerable items: return "[" + string.Join(", ", items.Cast<object?>().Select(i => Describe(i, depth + 1))) + "]";
         }
+        // A record's own "now" (a gift time) is taken when each copy is made, so inside objects a time is compared by kind only.
+        if (value is DateTime && depth > 0) return "DateTime";
         var t = value.GetType();
         if (t.IsPrimitive || t.IsEnum) return $"{t.Name} {value}";
         if (t.Assembly.GetName().Name != GameAssembly.GetName().Name || depth > 3)
