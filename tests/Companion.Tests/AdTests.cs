@@ -86,16 +86,9 @@ public sealed class AdTests
     [Fact]
     public void Every_seeded_picture_is_a_picture_of_the_game()
     {
-        var art = Path.Combine(RepositoryRoot(), "content", "art");
+        var art = Path.Combine(Engine.ContentRoot.Find(), "art");
         foreach (var creative in AdSeed.Creatives())
             foreach (var picture in new[] { creative.Picture, creative.Icon, creative.Landscape }.OfType<string>())
                 Assert.True(File.Exists(Path.Combine(art, picture + ".png")), $"{creative.Id}: no content/art/{picture}.png");
-    }
-
-    static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Game.sln"))) return dir.FullName;
-        throw new InvalidOperationException("Game.sln not found above the test folder");
     }
 }

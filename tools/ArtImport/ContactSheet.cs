@@ -23,7 +23,7 @@ public static class ContactSheet
         var stretchHeight = sliced.Sum(a => a.Height * StretchY(a) / 2f + 10f) + 10f;
         var height = (int)(stretchTop + stretchHeight) + swatchRows * 60 + 20;
 
-        using var fontFile = SKTypeface.FromFile(Path.Combine(paths.Root, "content", "fonts", "Vazirmatn-Regular.ttf"));
+        using var fontFile = SKTypeface.FromFile(Path.Combine(paths.FontsDir, "Vazirmatn-Regular.ttf"));
         using var font = new SKFont(fontFile ?? SKTypeface.Default, 12);
         using var label = Shapes.Fill(Palette.Ink);
         using var lightLabel = Shapes.Fill(Palette.Snow);

@@ -1,41 +1,34 @@
+using Engine;
+
 namespace ArtImport;
 
-/// <summary>Where the repository's content folders are, found from the working folder upwards.</summary>
+/// <summary>Where the content folders are: the game's content folder, found by the rule the game and its tests use.</summary>
 public sealed class RepoPaths
 {
-    public RepoPaths(string root)
+    public RepoPaths(string content)
     {
-        Root = Path.GetFullPath(root);
+        Content = Path.GetFullPath(content);
     }
 
-    public string Root { get; }
+    public string Content { get; }
 
-    public string ArtDir => Path.Combine(Root, "content", "art");
+    public string ArtDir => Path.Combine(Content, "art");
 
     public string UiDir => Path.Combine(ArtDir, "ui");
+
+    public string FontsDir => Path.Combine(Content, "fonts");
 
     public string DefaultManifest => Path.Combine(ArtDir, "manifest.txt");
 
     public string Licenses => Path.Combine(ArtDir, "LICENSES");
 
+    /// <summary>The content folder of the repository at <paramref name="explicitRoot"/> (--repo), else the one <see cref="ContentRoot"/> finds.</summary>
     public static RepoPaths Find(string? explicitRoot)
     {
-        if (explicitRoot != null)
-        {
-            if (!File.Exists(Path.Combine(explicitRoot, "Game.sln")))
-                throw new ToolException($"--repo {explicitRoot}: no Game.sln there");
-            return new RepoPaths(explicitRoot);
-        }
-
-        foreach (var start in new[] { Directory.GetCurrentDirectory(), AppContext.BaseDirectory })
-        {
-            for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
-            {
-                if (File.Exists(Path.Combine(dir.FullName, "Game.sln")))
-                    return new RepoPaths(dir.FullName);
-            }
-        }
-
-        throw new ToolException("cannot find the repository (no Game.sln above the working folder); pass --repo DIR");
+        var content = explicitRoot != null ? Path.Combine(explicitRoot, "content") : null;
+        if (ContentRoot.Locate(content) is { } found && File.Exists(Path.Combine(found, BuildListFile.FileName))) return new RepoPaths(found);
+        throw new ToolException(explicitRoot != null
+            ? $"--repo {explicitRoot}: no content/{BuildListFile.FileName} there"
+            : $"cannot find the content folder (no content/{BuildListFile.FileName} above here, or {ContentRoot.EnvironmentVariable} names none); pass --repo DIR");
     }
 }

@@ -35,7 +35,15 @@ public static class Program
             }
         }
 
-        folder ??= RepoPaths.SoundsFolder();
+        if (folder == null)
+        {
+            if (Engine.ContentRoot.Locate() is not { } content)
+            {
+                Console.Error.WriteLine($"cannot find the content folder (no content/build.txt above here, or {Engine.ContentRoot.EnvironmentVariable} names none); pass --out DIR");
+                return 2;
+            }
+            folder = Path.Combine(content, "sounds");
+        }
         var recipes = SoundCatalog.All.Where(r => only.Count == 0 || only.Contains(r.Name)).ToList();
         if (only.Count > 0 && recipes.Count != only.Count)
         {
