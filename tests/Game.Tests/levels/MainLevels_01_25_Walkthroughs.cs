@@ -205,6 +205,7 @@ public sealed class MainLevels_01_25_Walkthroughs
         using var walk = LevelWalk.Main(8);
         walk.Host.TapWorld(At(1.85f, 2.7f));                 // the tail under the card's edge
         walk.AssertSolved();
+        Assert.True(walk.Host.Find("Found_Cat").ActiveSelf);     // and out it comes
     }
 
     [Theory]
