@@ -71,6 +71,10 @@ public static class ChromeCatalog
             new("match", 256, 48, c => MatchPainter.Match(c, 256, 48)),
             new("match_gone", 256, 48, c => MatchPainter.Gone(c, 256, 48)),
 
+            // The prize wheel and its pointer.
+            new("wheel", 1024, 1024, c => WheelPainter.Wheel(c, 1024)),
+            new("wheel_pointer", 128, 160, c => WheelPainter.Pointer(c, 128, 160)),
+
             // Backgrounds.
             new("bg_level", 540, 960, c => BackgroundPainter.Level(c, 540, 960)),
             new("bg_menu", 540, 960, c => BackgroundPainter.Menu(c, 540, 960)),

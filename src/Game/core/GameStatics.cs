@@ -34,6 +34,7 @@ public static class GameStatics
         MainMenu_Controller._isAnalyticsInitialized = false;
         MainMenu_Controller._hasTold_SavesRefused = false;
         Audio_Manager.instance = null;
+        MyAds_Manager.M_ResetStatics();
         Camera_Resizer._camera_top_Point = default;
         Falling_Item.ResetCount();
 

@@ -274,7 +274,13 @@ public sealed class GameManager_UI : Behaviour
         passedSinceLastOffer >= 5 || (passedSinceLastOffer >= 3 && GameRandom.Range(1, 3) == 1);
 
     /// <summary>The scene's end-level offer frame, when it has one; without it the player simply goes on.</summary>
-    private bool TryShowEndLevelOffers() => false;
+    private bool TryShowEndLevelOffers()
+    {
+        var offers = Level?._endLevelOffers;
+        if (offers == null) return false;
+        offers.M_Show_Frame();
+        return true;
+    }
 
     // ---- rating prompt ----
 

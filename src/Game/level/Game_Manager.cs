@@ -40,6 +40,8 @@ public sealed class Game_Manager : Behaviour
     public Coin_Animation? _coinAnimation;
     public RectTransform? _coinHeaderImage;
     [RunState] public bool _isOnCurrentLevel;
+    /// <summary>The scene's offer between levels; it registers itself when created.</summary>
+    [RunState] public EndLevel_Offers? _endLevelOffers;
 
     /// <summary>Header title before the level number.</summary>
     public const string LevelTitle = "مرحله ";
@@ -212,7 +214,7 @@ public sealed class Game_Manager : Behaviour
     /// <summary>The header's banner button: the ads manager opens its native-banner frame.</summary>
     public void M_Show_NativeBannerFrame()
     {
-        Log.Info("Native banner frame is not available in this build.");
+        if (MyAds_Manager.instance != null) MyAds_Manager.instance.M_Show_BannerAd_Frame();
     }
 
     // ---- helpers ----

@@ -56,6 +56,9 @@ public sealed class MainMenu_Controller : Behaviour, IBindingArguments
     [RunState] public bool _isShowing_dailyFortuneWheel;
     [RunState] public SpecialSection_Page? _specialSection_page;
     public GameObject[] _characters_list = Array.Empty<GameObject>();
+    public GameObject? _bannerAd_btn;
+    public RawImage? _bannerAd_iconImage_btn;
+    public Fortune_Wheel? _fortuneWheel;
 
     protected override void Awake()
     {
@@ -78,6 +81,7 @@ public sealed class MainMenu_Controller : Behaviour, IBindingArguments
 
     protected override void Start()
     {
+        MyAds_Manager.M_Initialize_Network();
         if (_is_LevelsTheme_Playing)
         {
             Sounds?.M_FadeOutMusic(Sounds_Name.levels_theme);
@@ -320,6 +324,12 @@ public sealed class MainMenu_Controller : Behaviour, IBindingArguments
         if (!_canClick) return;
         _canClick = false;
         SceneManager.LoadScene(_name);
+    }
+
+    /// <summary>The banner button: the ads manager opens the banner's full frame.</summary>
+    public void M_Show_NativeBannerFrame()
+    {
+        if (MyAds_Manager.instance != null) MyAds_Manager.instance.M_Show_BannerAd_Frame();
     }
 
     // ---- exit ----

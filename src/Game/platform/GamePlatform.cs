@@ -32,6 +32,9 @@ public static class GamePlatform
     public static IUserDatabaseService UserDatabase { get; set; } = new FakeUserDatabase();
     public static IHouseAdsService HouseAds { get; set; } = new FakeHouseAds();
 
+    /// <summary>The ad network the ads manager talks to: the house ads of <see cref="HouseAds"/>, or a test's fake.</summary>
+    public static IAdNetwork AdNetwork { get; set; } = new HouseAdNetwork(() => HouseAds);
+
     /// <summary>A run from the authoring tools: a missing record starts fresh, development keys work, no analytics.</summary>
     public static bool IsEditorRun { get; set; }
 
@@ -44,6 +47,7 @@ public static class GamePlatform
         Leaderboard = new FakeLeaderboard();
         UserDatabase = new FakeUserDatabase();
         HouseAds = new FakeHouseAds();
+        AdNetwork = new HouseAdNetwork(() => HouseAds);
         IsEditorRun = false;
     }
 
