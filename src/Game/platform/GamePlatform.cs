@@ -33,7 +33,9 @@ public static class GamePlatform
     public static IHouseAdsService HouseAds { get; set; } = new FakeHouseAds();
 
     /// <summary>The ad network the ads manager talks to: the house ads of <see cref="HouseAds"/>, or a test's fake.</summary>
-    public static IAdNetwork AdNetwork { get; set; } = new HouseAdNetwork(() => HouseAds);
+    public static IAdNetwork AdNetwork { get; set; } = new HouseAdNetwork(CurrentHouseAds);
+
+    private static IHouseAdsService CurrentHouseAds() => HouseAds;
 
     /// <summary>A run from the authoring tools: a missing record starts fresh, development keys work, no analytics.</summary>
     public static bool IsEditorRun { get; set; }
@@ -47,7 +49,7 @@ public static class GamePlatform
         Leaderboard = new FakeLeaderboard();
         UserDatabase = new FakeUserDatabase();
         HouseAds = new FakeHouseAds();
-        AdNetwork = new HouseAdNetwork(() => HouseAds);
+        AdNetwork = new HouseAdNetwork(CurrentHouseAds);
         IsEditorRun = false;
     }
 

@@ -31,7 +31,8 @@ public sealed class MyAds_Manager : Behaviour
     public static AdsType v_currentAdsType = AdsType.Free_Coin;
     public static string? _responseId;
     public static bool _is_Tapsell_Initialized;
-    public static DateTime _lastWatched_VideoAd = GameClock.Now;
+    /// <summary>Set when the manager is first used in the run (menu start-up or the first scene's manager).</summary>
+    public static DateTime _lastWatched_VideoAd;
     public static bool _isInterstitialVideo_Ready;
     public static string? _interstitial_video_responseId;
     /// <summary>The menu asked the network to start in this run (it answers once).</summary>
@@ -73,7 +74,7 @@ public sealed class MyAds_Manager : Behaviour
         v_currentAdsType = AdsType.Free_Coin;
         _responseId = null;
         _is_Tapsell_Initialized = false;
-        _lastWatched_VideoAd = GameClock.Now;
+        _lastWatched_VideoAd = default;
         _isInterstitialVideo_Ready = false;
         _interstitial_video_responseId = null;
         _isInitialization_Requested = false;
@@ -92,6 +93,7 @@ public sealed class MyAds_Manager : Behaviour
     /// <summary>The main menu starts the network once per run; until it answers, rewarded requests are refused.</summary>
     public static void M_Initialize_Network()
     {
+        M_FirstUse();
         if (_isInitialization_Requested) return;
         _isInitialization_Requested = true;
         Ads.Initialize(GameSettings.AdsApplicationKey, dataConsent: true,
@@ -99,7 +101,16 @@ public sealed class MyAds_Manager : Behaviour
             onError: m => Log.Warning("Tapsell initialization failed: " + m));
     }
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        M_FirstUse();
+    }
+
+    private static void M_FirstUse()
+    {
+        if (_lastWatched_VideoAd == default) _lastWatched_VideoAd = GameClock.Now;
+    }
 
     protected override void Start()
     {

@@ -14,12 +14,6 @@ public sealed class My_FortuneWheel : Behaviour
     public const float FullTurns = 1800f;
     public const int DefaultPrize = 20;
 
-    /// <summary>Rest angle (degrees, in (−360, 0]) → coins; the artwork's sectors follow this order.</summary>
-    public static readonly IReadOnlyDictionary<int, int> PrizeTable = new Dictionary<int, int>
-    {
-        [-45] = 100, [-90] = 15, [-135] = 10, [-180] = 50, [-225] = 10, [-270] = 30, [-315] = 5, [0] = 20,
-    };
-
     public RectTransform? _coinAwardHolder;
     public Transform? _rotating_circle;
     public Label? _ticketCounter;
@@ -126,11 +120,23 @@ public sealed class My_FortuneWheel : Behaviour
         return start + (final - start) * s;
     }
 
+    /// <summary>Coins for a rest angle (degrees, in (−360, 0]); the artwork's sectors follow this table.</summary>
     public static int M_PrizeFor(float restAngle)
     {
-        if (PrizeTable.TryGetValue((int)restAngle, out var coins)) return coins;
-        Log.Info("Wheel Default Value...");
-        return DefaultPrize;
+        switch ((int)restAngle)
+        {
+            case -45: return 100;
+            case -90: return 15;
+            case -135: return 10;
+            case -180: return 50;
+            case -225: return 10;
+            case -270: return 30;
+            case -315: return 5;
+            case 0: return 20;
+            default:
+                Log.Info("Wheel Default Value...");
+                return DefaultPrize;
+        }
     }
 
     private void M_GiveAwardByAngle() => M_RewardCoins(M_PrizeFor(_startAngle));
