@@ -12,6 +12,7 @@ public sealed class DigitStyleTests : IDisposable
     [
         "هر روزی میتونی فقط 10 تا تبلیغ تماشا کنی.",
         "اینجا کلیک کن تا 100 سکه هدیه بگیری و به بازی ادامه بدی.",
+        "\u200FF1: راهنمای کنترل‌ها",   // a key's name, read from the right
     ];
 
     private readonly GameSandbox _sandbox = new();
