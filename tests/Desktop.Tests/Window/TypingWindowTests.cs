@@ -61,10 +61,11 @@ public sealed class TypingWindowTests : IDisposable
         var drive = Path.Combine(AppContext.BaseDirectory, "Fixtures", "xtest", "drive.py");
         var steps = string.Join(" ", new[]
         {
-            "wait:4", "move:270,300", "type:Cat", "key:Return", "wait:1.5",
+            // Past the first second of the level, when moves do not count yet.
+            "ready:60", "wait:1.5", "move:270,300", "type:Cat", "key:Return", "wait:1.5",
             "type:ماه", $"click:{ax.ToString(CultureInfo.InvariantCulture)},{ay.ToString(CultureInfo.InvariantCulture)}", "wait:1", "close",
         }.Select(s => "'" + s + "'"));
-        var script = $"'{game}' --data-dir '{Path.Combine(_dir, "data")}' --scene Level_10 & '{python}' '{drive}' 'Bazi-ye Tarfand' {steps}; wait";
+        var script = $"'{game}' --data-dir '{Path.Combine(_dir, "data")}' --scene Level_10 & game=$!; '{python}' '{drive}' 'Bazi-ye Tarfand' {steps}; for i in $(seq 100); do kill -0 $game 2>/dev/null || break; sleep 0.2; done; kill $game 2>/dev/null; wait";
         var start = new ProcessStartInfo(WindowFactAttribute.XvfbRun ?? "xvfb-run")
         {
             RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false,

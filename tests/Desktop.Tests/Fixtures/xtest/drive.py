@@ -1,7 +1,7 @@
 """Plays the game window from outside, as a person at the X display would, through XTest.
 
-usage: drive.py TITLE STEP...   steps: wait:SECONDS  move:X,Y  click:X,Y (press and release at once)
-                                       type:TEXT  key:KEYSYM  close
+usage: drive.py TITLE STEP...   steps: ready:SECONDS (until the window shows a picture)  wait:SECONDS
+                                       move:X,Y  click:X,Y (press and release at once)  type:TEXT  key:KEYSYM  close
 Coordinates are window pixels. Characters the keymap lacks get a spare keycode for the moment, as xdotool does.
 """
 import sys
@@ -42,6 +42,14 @@ def window(title, seconds=60):
 def origin(w):
     p = w.translate_coords(root, 0, 0)
     return -p.x, -p.y
+
+
+def drawn(w):
+    """True once the window shows a picture, not a cleared screen: many colours across it."""
+    g = w.get_geometry()
+    ox, oy = origin(w)
+    data = root.get_image(ox, oy, g.width, g.height, X.ZPixmap, 0xffffffff).data
+    return len({bytes(data[i:i + 3]) for i in range(0, len(data), 4 * 7)}) > 50
 
 
 def motion(x, y):
@@ -96,7 +104,14 @@ def main():
     w = window(title)
     for step in steps:
         kind, _, arg = step.partition(":")
-        if kind == "wait":
+        if kind == "ready":
+            end = time.time() + float(arg)
+            while not drawn(w):
+                if time.time() > end:
+                    sys.exit("the window showed nothing")
+                time.sleep(0.25)
+                w = window(title)
+        elif kind == "wait":
             time.sleep(float(arg))
             w = window(title)
         elif kind in ("move", "click"):
