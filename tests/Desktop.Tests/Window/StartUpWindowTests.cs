@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Engine;
 using Engine.Desktop;
 using SkiaSharp;
@@ -20,25 +19,10 @@ public sealed class StartUpWindowTests : IDisposable
     private SKBitmap ScreenAfter(float seconds)
     {
         var png = Path.Combine(_dir, $"shot-{seconds}.png");
-        var start = new ProcessStartInfo(WindowFactAttribute.XvfbRun ?? "xvfb-run")
-        {
-            RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false,
-        };
-        foreach (var a in new[]
-                 {
-                     "-a", "-s", "-screen 0 1280x1024x24", Path.Combine(AppContext.BaseDirectory, "Game.Desktop"),
-                     "--data-dir", Path.Combine(_dir, "data-" + seconds), "--screenshot", png, "--after", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                 })
-            start.ArgumentList.Add(a);
-        start.Environment["ALSOFT_DRIVERS"] = "null";
-        start.Environment.Remove(ContentRoot.EnvironmentVariable);
-        using var p = Process.Start(start)!;
-        var err = p.StandardError.ReadToEndAsync();
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        if (!p.WaitForExit(TimeSpan.FromMinutes(2))) { p.Kill(true); throw new TimeoutException("the game did not exit"); }
-        var log = stdout.Result + err.Result;
+        var (code, log) = Xvfb.Run(Xvfb.Game, "--data-dir", Path.Combine(_dir, "data-" + seconds), "--screenshot", png,
+            "--after", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture));
         _output.WriteLine(log);
-        Assert.Equal(0, p.ExitCode);
+        Assert.Equal(0, code);
         Assert.DoesNotContain("Error:", log);
         return SKBitmap.Decode(png);
     }

@@ -57,7 +57,7 @@ public sealed class TypingWindowTests : IDisposable
             return;
         }
         var (ax, ay) = AcceptKey();
-        var game = Path.Combine(AppContext.BaseDirectory, "Game.Desktop");
+        var game = Xvfb.Game;
         var drive = Path.Combine(AppContext.BaseDirectory, "Fixtures", "xtest", "drive.py");
         var steps = string.Join(" ", new[]
         {
@@ -66,18 +66,7 @@ public sealed class TypingWindowTests : IDisposable
             "type:ماه", $"click:{ax.ToString(CultureInfo.InvariantCulture)},{ay.ToString(CultureInfo.InvariantCulture)}", "wait:1", "close",
         }.Select(s => "'" + s + "'"));
         var script = $"'{game}' --data-dir '{Path.Combine(_dir, "data")}' --scene Level_10 & game=$!; '{python}' '{drive}' 'Bazi-ye Tarfand' {steps}; for i in $(seq 100); do kill -0 $game 2>/dev/null || break; sleep 0.2; done; kill $game 2>/dev/null; wait";
-        var start = new ProcessStartInfo(WindowFactAttribute.XvfbRun ?? "xvfb-run")
-        {
-            RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false,
-        };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "sh", "-c", script }) start.ArgumentList.Add(a);
-        start.Environment["ALSOFT_DRIVERS"] = "null";
-        start.Environment.Remove(ContentRoot.EnvironmentVariable);
-        using var p = Process.Start(start)!;
-        var err = p.StandardError.ReadToEndAsync();
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        if (!p.WaitForExit(TimeSpan.FromMinutes(2))) { p.Kill(true); throw new TimeoutException("the game did not close"); }
-        var log = stdout.Result + err.Result;
+        var (_, log) = Xvfb.Run("sh", "-c", script);
         _output.WriteLine(log);
 
         Assert.Contains("done close", log);

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Engine;
 using Engine.Desktop;
 using SkiaSharp;
@@ -38,21 +37,9 @@ public sealed class WindowScreenshotTests : IDisposable
 
     private (int Code, string Log) RunGame(params string[] args)
     {
-        var exe = Path.Combine(AppContext.BaseDirectory, "Game.Desktop");
-        var start = new ProcessStartInfo(WindowFactAttribute.XvfbRun ?? "xvfb-run")
-        {
-            RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false,
-        };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", exe, "--data-dir", Path.Combine(_dir, "data") }.Concat(args)) start.ArgumentList.Add(a);
-        start.Environment["ALSOFT_DRIVERS"] = "null";
-        start.Environment.Remove(ContentRoot.EnvironmentVariable);
-        using var p = Process.Start(start)!;
-        var err = p.StandardError.ReadToEndAsync();
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        if (!p.WaitForExit(TimeSpan.FromMinutes(2))) { p.Kill(true); throw new TimeoutException("the game did not exit"); }
-        var log = stdout.Result + err.Result;
+        var (code, log) = Xvfb.Run(new[] { Xvfb.Game, "--data-dir", Path.Combine(_dir, "data") }.Concat(args).ToArray());
         _output.WriteLine(log);
-        return (p.ExitCode, log);
+        return (code, log);
     }
 
     private static int Count(SKBitmap b, int x0, int y0, int x1, int y1, Func<SKColor, bool> match)
