@@ -10,6 +10,8 @@ namespace Desktop.Tests;
 /// A level played in the real window from outside, through XTest: Latin and Persian text typed on the X keyboard
 /// reaches the level's answer keyboard, Enter and an instant click (press and release within one frame) accept it.
 /// </summary>
+// The game keeps process-wide statics: tests that load its levels run one at a time.
+[Collection("Game levels")]
 public sealed class TypingWindowTests : IDisposable
 {
     private readonly ITestOutputHelper _output;
@@ -38,7 +40,7 @@ public sealed class TypingWindowTests : IDisposable
     /// <summary>Where Level_10's accept key is in a 540×960 window, from the level's own layout.</summary>
     private static (int X, int Y) AcceptKey()
     {
-        Game.GameTags.Register();
+        Game.GameStatics.ResetAll();
         var host = new HeadlessHost();
         new YamlSceneSource(ContentRoot.Find()).Install(host.Runtime.Scenes);
         Assert.True(host.LoadScene("Level_10"), string.Join("\n", host.Log.Lines.Select(l => l.ToString())));
