@@ -11,7 +11,7 @@ public sealed class DesktopPinchTests
 {
     private static (HeadlessHost Host, PointerEmulator Mouse, Vector2 At) Level25()
     {
-        Game.GameStatics.ResetAll();
+        Game.GameTags.Register();
         var host = new HeadlessHost();
         new YamlSceneSource(ContentRoot.Find()).Install(host.Runtime.Scenes);
         Assert.True(host.LoadScene("Level_25"));

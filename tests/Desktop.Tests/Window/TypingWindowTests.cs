@@ -40,7 +40,7 @@ public sealed class TypingWindowTests : IDisposable
     /// <summary>Where Level_10's accept key is in a 540×960 window, from the level's own layout.</summary>
     private static (int X, int Y) AcceptKey()
     {
-        Game.GameStatics.ResetAll();
+        Game.GameTags.Register();
         var host = new HeadlessHost();
         new YamlSceneSource(ContentRoot.Find()).Install(host.Runtime.Scenes);
         Assert.True(host.LoadScene("Level_10"), string.Join("\n", host.Log.Lines.Select(l => l.ToString())));
