@@ -40,6 +40,11 @@ public sealed class Slider : Selectable
     public List<Binding> OnValueChanged { get; set; } = new();
     public event Action<float>? ValueChanged;
 
+    /// <summary>Called when the finger that moved the value lets go (a place to keep the value, once).</summary>
+    public List<Binding> OnReleased { get; set; } = new();
+
+    private bool _changedWhilePressed;
+
     protected override bool UsesDrags => true;
 
     public void SetValueWithoutNotify(float value) => Set(value, notify: false);
@@ -59,6 +64,7 @@ public sealed class Slider : Selectable
         Refresh();
         var now = Value;
         if (now == before || !notify || GameObject == null || !GameObject.Scene.IsLive) return;
+        _changedWhilePressed = true;
         foreach (var b in OnValueChanged.ToArray())
         {
             if (string.IsNullOrEmpty(b.Owner)) b.Owner = GameObject.Name;
@@ -112,7 +118,20 @@ public sealed class Slider : Selectable
     public override void OnPointerDown(PointerEventData e)
     {
         base.OnPointerDown(e);
+        _changedWhilePressed = false;
         if (IsInteractable) SetFromPointer(e.Position);
+    }
+
+    public override void OnPointerUp(PointerEventData e)
+    {
+        base.OnPointerUp(e);
+        if (!_changedWhilePressed || GameObject == null || !GameObject.Scene.IsLive) return;
+        _changedWhilePressed = false;
+        foreach (var b in OnReleased.ToArray())
+        {
+            if (string.IsNullOrEmpty(b.Owner)) b.Owner = GameObject.Name;
+            b.Invoke();
+        }
     }
 
     public override void OnBeginDrag(PointerEventData e) { if (IsInteractable) SetFromPointer(e.Position); }

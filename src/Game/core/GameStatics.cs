@@ -35,6 +35,7 @@ public static class GameStatics
         MainMenu_Controller._hasTold_SavesRefused = false;
         Audio_Manager.instance = null;
         MyAds_Manager.M_ResetStatics();
+        My_Notifications._hasClaimed_NotificationReward = false;
         Camera_Resizer._camera_top_Point = default;
         Falling_Item.ResetCount();
 

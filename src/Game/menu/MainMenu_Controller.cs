@@ -59,6 +59,8 @@ public sealed class MainMenu_Controller : Behaviour, IBindingArguments
     public GameObject? _bannerAd_btn;
     public RawImage? _bannerAd_iconImage_btn;
     public Fortune_Wheel? _fortuneWheel;
+    /// <summary>The reminders of this menu; it registers itself when it starts.</summary>
+    [RunState] public My_Notifications? _myNotifications;
 
     protected override void Awake()
     {

@@ -8,6 +8,7 @@ public static class GamePlatform
 {
     private static string? _dataFolder;
     private static ISaveStore? _saveStore;
+    private static ILocalNotifications? _notifications;
 
     /// <summary>
     /// The app's private data folder: the one set here (tests), else the running engine's storage
@@ -37,6 +38,16 @@ public static class GamePlatform
 
     private static IHouseAdsService CurrentHouseAds() => HouseAds;
 
+    /// <summary>The local reminders, kept in the data folder.</summary>
+    public static ILocalNotifications Notifications
+    {
+        get => _notifications ??= new ReminderFile(() => DataFolder);
+        set => _notifications = value;
+    }
+
+    /// <summary>This run was started by a tap on a reminder (<c>--from-notification</c>).</summary>
+    public static bool LaunchedFromNotification { get; set; }
+
     /// <summary>A run from the authoring tools: a missing record starts fresh, development keys work, no analytics.</summary>
     public static bool IsEditorRun { get; set; }
 
@@ -50,6 +61,8 @@ public static class GamePlatform
         UserDatabase = new FakeUserDatabase();
         HouseAds = new FakeHouseAds();
         AdNetwork = new HouseAdNetwork(CurrentHouseAds);
+        _notifications = null;
+        LaunchedFromNotification = false;
         IsEditorRun = false;
     }
 
