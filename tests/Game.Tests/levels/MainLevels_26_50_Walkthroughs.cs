@@ -39,7 +39,7 @@ public sealed class MainLevels_26_50_Walkthroughs
         var host = walk.Host;
         foreach (var fruit in new[] { "Fruit/Banana_1", "Fruit/Pineapple_1" })
         {
-            host.Hold(fruit, 3.2f);
+            host.Hold(fruit, 1.4f);
             Assert.True(host.Find(fruit + "/Remove").ActiveSelf, fruit + " shows no remove button after a long press.");
             host.Advance(0.6f);   // the button pops in
             host.Tap(fruit + "/Remove");
@@ -53,7 +53,7 @@ public sealed class MainLevels_26_50_Walkthroughs
     public void Level_27_a_short_press_shows_no_remove_button()
     {
         using var walk = LevelWalk.Main(27);
-        walk.Host.Hold("Fruit/Banana_2", 1.5f);
+        walk.Host.Hold("Fruit/Banana_2", 0.6f);
         walk.Host.Advance(2f);
         Assert.False(walk.Host.Find("Fruit/Banana_2/Remove").ActiveSelf);
         walk.AssertNotSolved();
