@@ -339,14 +339,29 @@ public sealed class MainLevels_51_75_Walkthroughs
     {
         using var walk = LevelWalk.Main(64);
         foreach (var sun in new[] { "Sun_1", "Sun_2", "Sun_3", "Sun_4" }) walk.Host.Tap(sun);
-        walk.Host.Advance(0.5f);
-        // One sun left in sight, but another behind the cloud.
+        walk.Host.Advance(0.1f);
+        // One sun left in sight, but another behind the cloud, which stirs.
         walk.AssertNotSolved();
+        Assert.True(walk.Host.Find("Cloud").GetComponent<Wobble>()!.IsWobbling);
+        walk.Host.Advance(0.5f);
         walk.Host.DragToWorld("Cloud", new Vector3(-1.2f, -1.6f, 0f));
+        walk.AssertNotSolved();
         // The press that pops the last extra sun is the one that solves it.
         walk.Host.Tap("Sun_6");
         walk.AssertSolved();
         Assert.NotNull(walk.Host.TryFind("Sun_5"));
+    }
+
+    [Fact]
+    public void Level_64_popping_every_sun_in_sight_is_wrong_until_the_cloud_gives_up_the_last_one()
+    {
+        using var walk = LevelWalk.Main(64);
+        foreach (var sun in new[] { "Sun_1", "Sun_2", "Sun_3", "Sun_4", "Sun_5" }) walk.Host.Tap(sun);
+        walk.Host.Advance(0.1f);
+        walk.AssertWrongMove();
+        walk.Host.DragToWorld("Cloud", new Vector3(-1.2f, -1.6f, 0f));
+        walk.Host.Advance(0.1f);
+        walk.AssertSolved();
     }
 
     // ---- 65: the snowman goes into the shade ----
