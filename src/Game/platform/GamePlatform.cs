@@ -45,6 +45,9 @@ public static class GamePlatform
         set => _notifications = value;
     }
 
+    /// <summary>Where shared pictures and texts go.</summary>
+    public static IShareSheet ShareSheet { get; set; } = new DesktopShareSheet();
+
     /// <summary>This run was started by a tap on a reminder (<c>--from-notification</c>).</summary>
     public static bool LaunchedFromNotification { get; set; }
 
@@ -63,6 +66,7 @@ public static class GamePlatform
         AdNetwork = new HouseAdNetwork(CurrentHouseAds);
         _notifications = null;
         LaunchedFromNotification = false;
+        ShareSheet = new DesktopShareSheet();
         IsEditorRun = false;
     }
 
