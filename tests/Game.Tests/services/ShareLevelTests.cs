@@ -37,8 +37,8 @@ public sealed class ShareLevelTests : IDisposable
         GamePlatform.ShareSheet = new SeeingSheet(desktop, () => pictured.Add((
             host.Find(Share + "Banner").ActiveSelf, host.Find(UI + "Header/Pause_Btn").ActiveSelf, host.Find(Share + "Frame").ActiveSelf)));
 
-        host.Tap(Share + "Frame/Panel/Send");
-        host.Tap(Share + "Frame/Panel/Send");
+        host.Tap(Share + "Frame/Share_Card/Send");
+        host.Tap(Share + "Frame/Share_Card/Send");
         var (path, _, _) = Assert.Single(Saved(host));
         Assert.Equal(new[] { (true, false, false) }, pictured);
         Assert.Equal(Path.Combine(host.Runtime.Services.Storage.TemporaryCachePath, "shared img.png"), path);
@@ -85,7 +85,7 @@ public sealed class ShareLevelTests : IDisposable
         host.Advance(0.3f);
         var ui = host.FindComponent<GameManager_UI>()!;
         Assert.True(ui._isShowingPauseFrame);
-        host.Tap(Share + "Frame/Panel/Close");
+        host.Tap(Share + "Frame/Share_Card/Close");
         host.Advance(0.3f);
         Assert.False(host.Find(Share + "Frame").ActiveSelf);
         Assert.False(ui._isShowingPauseFrame);
@@ -97,7 +97,7 @@ public sealed class ShareLevelTests : IDisposable
         using var levels = new ShellLevels(new[] { ("Level_3", "shell_level") });
         var host = OpenLevel(levels);
         ((FakeScreenCapture)host.Runtime.Services.ScreenCapture).IsAvailable = false;
-        host.Tap(Share + "Frame/Panel/Send");
+        host.Tap(Share + "Frame/Share_Card/Send");
         host.Advance(0.2f);
         Assert.Empty(Saved(host));
         Assert.Contains("The screen could not be read; nothing was shared.", GameSandbox.LogLines);
