@@ -16,7 +16,7 @@ public sealed class NativeBanner_Ads : Behaviour
     public Label? _bannerAd_desc;
     public Label? _bannerAd_installBtnText;
     public RawImage? _bannerAd_iconImage_frame;
-    public RawImage? _bannerAd_landscapeImage;
+    public Image? _bannerAd_landscapeImage;
     /// <summary>Taken from the menu or level controller at start; a scene without either sets its own.</summary>
     public GameObject? _bannerAd_btn;
     public RawImage? _bannerAd_iconImage_btn;

@@ -152,4 +152,30 @@ public sealed class InterstitialAndBannerTests : IDisposable
         host.Advance(0.6f);
         Assert.False(host.Find(Ads + "Ads_UI/Banner_Frame").ActiveSelf);
     }
+
+    [Fact]
+    public void The_menu_shows_a_banner_only_once_a_level_has_loaded_one_in_this_run()
+    {
+        using var levels = new ShellLevels(new[] { ("Main_Menu", "@Main_Menu"), ("Level_12", "shell_level") });
+        GamePlatform.AdNetwork = _network;
+        EasySave_Manager.NewGame();
+        Data._isFirstLaunch = false;
+        (Data._lastVisit_day, Data._lastVisit_month) = (GameClock.Now.Day, GameClock.Now.Month);
+        Data._currentLevelNumber = 12;
+        const string menuButton = "Canvas/Pages/Home/Extras/Banner_Btn";
+        var host = levels.Host();
+        Assert.True(host.LoadScene("Main_Menu"));
+        host.Step(3);
+        Assert.False(host.Find(menuButton).ActiveSelf);
+        Assert.Equal(0, _network.Count("request banner"));
+
+        host.Runtime.Scenes.Load("Level_12");
+        host.Step(3);
+        Assert.Equal(1, _network.Count("request banner"));
+        host.Runtime.Scenes.Load("Main_Menu");
+        host.Step(3);
+        Assert.True(host.Find(menuButton).ActiveSelf);
+        Assert.Equal("fox", host.Get<RawImage>(menuButton + "/Icon").Picture);
+        Assert.Equal(1, _network.Count("request banner"));
+    }
 }
