@@ -139,7 +139,7 @@ public sealed class InterstitialAndBannerTests : IDisposable
         host.Advance(0.6f);
         Assert.True(host.Find(Ads + "Ads_UI/Banner_Frame").ActiveSelf);
         Assert.True(host.FindComponent<GameManager_UI>()!._isShowingPauseFrame);
-        Assert.Equal("beach", host.Get<RawImage>(Ads + "Ads_UI/Banner_Frame/Picture/Landscape").Picture);
+        Assert.Equal("beach", host.Get<Image>(Ads + "Ads_UI/Banner_Frame/Picture/Landscape").Picture);
         Assert.Contains("register r1", _network.Calls);
 
         host.Tap(Ads + "Ads_UI/Banner_Frame/Close");
