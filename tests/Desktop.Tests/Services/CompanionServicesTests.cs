@@ -5,6 +5,7 @@ using Game.Desktop;
 namespace Desktop.Tests;
 
 /// <summary>The game's online services as the desktop program wires them: embedded, external and offline.</summary>
+[Collection("Game statics")]
 public sealed class CompanionServicesTests : IDisposable
 {
     private static readonly TimeSpan Wait = TimeSpan.FromSeconds(20);

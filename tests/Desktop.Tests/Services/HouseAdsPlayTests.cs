@@ -5,6 +5,7 @@ using Game.Desktop;
 namespace Desktop.Tests;
 
 /// <summary>A rewarded ad end to end: the shipped menu, the house ads of the service hosted in the game, the full-window player.</summary>
+[Collection("Game statics")]
 public sealed class HouseAdsPlayTests : IDisposable
 {
     private static readonly TimeSpan Wait = TimeSpan.FromSeconds(20);
@@ -53,7 +54,8 @@ public sealed class HouseAdsPlayTests : IDisposable
         Assert.Equal(1, data._watchedAdsToday);
         Assert.True(host.Find("Ads_Manager/Ads_UI/Message_Frame/Award").ActiveInHierarchy);
 
-        // The service took the reward: a second one for the same response is refused as already paid.
+        // The service took the reward (its report runs in the background): a second one is refused as paid.
+        host.StepUntilDone(() => false, TimeSpan.FromSeconds(1.5));
         var again = GamePlatform.HouseAds.Report(MyAds_Manager._responseId!, HouseAdEvent.Reward);
         Assert.True(host.StepUntilDone(() => again.IsDone, Wait));
         Assert.Contains("\"recorded\":false", again.Reply.Text.Replace(" ", ""));
