@@ -15,6 +15,7 @@ public sealed class HouseAdNetwork : IAdNetwork
     private readonly Func<IHouseAdsService> _service;
     private readonly Dictionary<string, HouseAdReply> _filled = new(StringComparer.Ordinal);
     private readonly Dictionary<Button, NativeBannerAd> _bannerViews = new();
+    private readonly Dictionary<string, ServiceCall<WebReply>> _reports = new(StringComparer.Ordinal);
 
     public HouseAdNetwork(Func<IHouseAdsService> service) => _service = service;
 
@@ -99,9 +100,20 @@ public sealed class HouseAdNetwork : IAdNetwork
             closed: () => callbacks.OnClosed?.Invoke(zone));
     }
 
-    private void Report(string responseId, string adEvent) =>
-        _service().Report(responseId, adEvent).Then(r =>
+    /// <summary>Reports of one response go one after another: the service refuses a reward before its impression.</summary>
+    private void Report(string responseId, string adEvent)
+    {
+        void Send()
         {
-            if (r.IsError) Log.Warning($"The ads service did not take the {adEvent} report: {r.Error}");
-        });
+            var call = _service().Report(responseId, adEvent);
+            _reports[responseId] = call;
+            call.Then(r =>
+            {
+                if (r.IsError) Log.Warning($"The ads service did not take the {adEvent} report: {r.Error}");
+                if (_reports.TryGetValue(responseId, out var last) && last == call) _reports.Remove(responseId);
+            });
+        }
+        if (_reports.TryGetValue(responseId, out var pending) && !pending.IsDone) pending.Then(_ => Send());
+        else Send();
+    }
 }
