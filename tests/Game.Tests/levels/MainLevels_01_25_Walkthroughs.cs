@@ -130,6 +130,7 @@ public sealed class MainLevels_01_25_Walkthroughs
         using var walk = LevelWalk.Main(4);
         var host = walk.Host;
         host.Tap("Egg");
+        Assert.Equal("Wobble", host.Get<Animator>("Egg").StateName);   // a tap gets a jolt, as a sign
         host.Hold("Egg", 1.5f);
         host.Hold("Egg", 1.5f);
         host.Advance(1.5f);
