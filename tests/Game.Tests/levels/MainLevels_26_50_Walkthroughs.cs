@@ -513,6 +513,7 @@ public sealed class MainLevels_26_50_Walkthroughs
         using var walk = LevelWalk.Main(44);
         walk.Host.Drag("Mouse", "Elephant");
         walk.AssertSolved();
+        Assert.Null(walk.Host.TryFind("Elephant/Snore"));        // awake: no more snoring
     }
 
     [Fact]
