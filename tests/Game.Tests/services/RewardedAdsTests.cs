@@ -215,4 +215,20 @@ public sealed class RewardedAdsTests : IDisposable
         Assert.Equal(spins == 1, wheel._isStarted);
         Assert.Equal(0, Data._ticket_Count);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Ad_analytics_go_out_only_in_release_runs(bool development)
+    {
+        GameSettings.DevelopmentBuild = development;
+        var game = Menu();
+        game.Tap(FreeCoins);
+        game.Host.Step();
+        _network.Reward();
+        game.Host.Step();
+
+        Assert.Equal(!development, _sandbox.AnalyticsLines.Any(l => l.Contains("\"Ad_Free_Coins\"")));
+        Assert.Equal(!development, _sandbox.AnalyticsLines.Any(l => l.Contains("Free_Coins") && l.Contains("Tapsell")));
+    }
 }
