@@ -636,6 +636,8 @@ public sealed class MainLevels_01_25_Walkthroughs
         Assert.Equal(0.3f, host.Find("Elephant").Transform.LocalScale.X, 3);
         host.Drag("Elephant", "House/Door");
         walk.AssertSolved();
+        Assert.Null(host.TryFind("Elephant"));                    // it went in, it is not back on the lawn
+        Assert.DoesNotContain(host.Log.Lines, l => l.Level == LogLevel.Error);
     }
 
     [Fact]
