@@ -27,12 +27,14 @@ public sealed class MainMenu_Controller : Behaviour, IBindingArguments
     /// <summary>The player has been told this run that progress cannot be saved.</summary>
     public static bool _hasTold_SavesRefused;
 
+    public const string FishingPageName = "Fishing";
     public const string SavesRefusedMessage = "پیشرفت شما در این اجرا ذخیره نمی‌شود.";
 
     public bool _isDevelopmentBuild;
     public Build_Type _currentBuild_type = Build_Type.Bazaar;
     public Menu_Page[] _pages_list = Array.Empty<Menu_Page>();
     [RunState] public Menu_Page? _currentPage;
+    public Fishing_Page? _fishingPage_script;
     [RunState] public bool _canClick = true;
     public Label? _coinsCounter;
     public Label? _ticketsCounter;
@@ -302,8 +304,10 @@ public sealed class MainMenu_Controller : Behaviour, IBindingArguments
         Panel_Fade.Out(leaving?._holder, 0.25f);
         yield return new WaitForSeconds(0.5f);
         Panel_Fade.Hide(leaving?._holder);
+        if (leaving?._pageName == FishingPageName) _fishingPage_script?._leaderBoard?.M_Clear_LeaderBoardItems();
         _currentPage = next;
         Panel_Fade.In(next._holder, 0.25f);
+        if (next._pageName == FishingPageName) _fishingPage_script?.M_Set_Info();
         yield return new WaitForSeconds(0.25f);
         _canClick = true;
     }
