@@ -231,9 +231,9 @@ public sealed class FishMode_Manager : Behaviour
 
     public void M_Continue_ByAd()
     {
-        if (!_canClick) return;
         Click();
-        Log.Warning($"FishMode_Manager: no ads manager for a \"{ContinueAdKind}\" video.");
+        if (MyAds_Manager.instance is { } ads) ads.M_Request_Ad(ContinueAdKind);
+        else Log.Warning($"FishMode_Manager: this scene has no ads manager for a \"{ContinueAdKind}\" video.");
     }
 
     /// <summary>A "Continue_Fishing" video was watched: the frame gives way to the continue button.</summary>

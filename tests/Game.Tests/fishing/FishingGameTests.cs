@@ -109,6 +109,35 @@ public sealed class FishingGameTests
     }
 
     [Fact]
+    public void A_watched_continue_video_offers_the_continue_button_and_the_run_goes_on_once()
+    {
+        using var run = new FishingRun(setUp: d => d._coinsCount = 10);
+        // The menu starts the ad network before any game is opened.
+        MyAds_Manager.M_Initialize_Network();
+        run.LandWanted();
+        run.Land("Mine");
+        Assert.True(run.FrameUp);
+        run.Host.Tap(FishingRun.GameOverFrame + "/Continue/By_Ad");
+        run.Host.Step();
+        Assert.Contains("request rewarded " + GameSettings.TAPSELL_CONTINUE_FISHING_ZONE_ID, run.Ads.Calls);
+        run.Ads.Reward();
+        run.Ads.Close();
+        run.Host.Advance(0.5f);
+        Assert.False(run.Host.Find(FishingRun.GameOverFrame).ActiveSelf);
+        Assert.True(run.Host.Find("Frames/GameOver_Dark/Ad_Award").ActiveSelf);
+
+        run.Host.Tap("Frames/GameOver_Dark/Ad_Award/Go");
+        run.Host.Advance(0.6f);
+        Assert.False(run.Game._isGameOver);
+        Assert.False(run.Host.Find("Frames/GameOver_Dark").ActiveSelf);
+        Assert.Equal(10, FishingRun.Data._coinsCount);
+        run.LandWanted();
+        run.Land("Mine");
+        Assert.True(run.FrameUp);
+        Assert.False(run.Host.Find(FishingRun.GameOverFrame + "/Continue").ActiveSelf);
+    }
+
+    [Fact]
     public void Too_few_coins_to_continue_shows_the_shortage_notice_and_keeps_the_frame()
     {
         using var run = new FishingRun(setUp: d => d._coinsCount = 49);
