@@ -6,7 +6,7 @@ namespace Game;
 /// <summary>
 /// Level 73: a four-cell display for a three-digit answer. The answer counts only once the extra
 /// (first) cell has been dragged away; until then accepting shows this level's own wrong sign, which
-/// costs nothing.
+/// costs nothing, and the loose cell rocks in its place.
 /// </summary>
 public sealed class Level_73 : Behaviour
 {
@@ -18,6 +18,8 @@ public sealed class Level_73 : Behaviour
     public Label? _num_4;
     public string _answer = "888";
     public GameObject? _wrongSign;
+    /// <summary>The loose cell: it rocks when an answer is refused while it is still in, to show why.</summary>
+    public Wobble? _looseCell;
 
     public string _currentValue { get; private set; } = "";
     public bool _isNum_4_Removed { get; private set; }
@@ -58,6 +60,7 @@ public sealed class Level_73 : Behaviour
             Game_Manager._instance?.M_LevelComplete();
             return;
         }
+        if (!_isNum_4_Removed) _looseCell?.M_Wobble();
         if (_wrongSign == null)
         {
             Log.Warning("Level_73: no wrong sign template is set.");

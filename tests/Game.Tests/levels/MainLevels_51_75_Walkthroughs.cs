@@ -572,11 +572,12 @@ public sealed class MainLevels_51_75_Walkthroughs
     }
 
     [Fact]
-    public void Level_73_the_answer_on_four_cells_shows_the_levels_own_sign_and_costs_nothing()
+    public void Level_73_the_answer_on_four_cells_shows_the_levels_own_sign_costs_nothing_and_rocks_the_loose_cell()
     {
         using var walk = LevelWalk.Main(73);
         Enter73(walk, "888");
         Assert.Single(walk.Host.Scene.AllObjects(), o => o.Name == "Wrong_Sign" && o.ActiveInHierarchy);
+        Assert.True(walk.Host.Get<Wobble>("Loose_Cell").IsWobbling);
         Assert.False(walk.Manager._isShowing_WrongSign);
         walk.AssertNotSolved();
         Assert.Equal("۸۸۸", Shown(walk));
