@@ -163,9 +163,19 @@ public sealed class MainLevels_76_99_Walkthroughs
     public void Level_77_Walkthrough()
     {
         using var walk = LevelWalk.Main(77);
-        // Pressed on the plate's edge, beside the button.
-        walk.Host.Drag(walk.Host.ScreenOfWorld(new Vector3(1.15f, 0f, 0f)), walk.Host.ScreenOfWorld(new Vector3(-0.5f, -2.3f, 0f)));
+        // Grabbed by the red button itself: a drag moves its plate and presses nothing.
+        walk.Host.DragToWorld("Plate/Red_Button", new Vector3(-0.5f, -2.3f, 0f));
         walk.AssertNotSolved();
+        Assert.False(walk.Manager._isShowing_WrongSign);
+        walk.Host.Tap("Green_Button");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_77_the_plate_also_drags_from_its_edge()
+    {
+        using var walk = LevelWalk.Main(77);
+        walk.Host.Drag(walk.Host.ScreenOfWorld(new Vector3(1.15f, 0f, 0f)), walk.Host.ScreenOfWorld(new Vector3(-0.5f, -2.3f, 0f)));
         Assert.False(walk.Manager._isShowing_WrongSign);
         walk.Host.Tap("Green_Button");
         walk.AssertSolved();
