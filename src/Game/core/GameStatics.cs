@@ -36,6 +36,7 @@ public static class GameStatics
         Audio_Manager.instance = null;
         MyAds_Manager.M_ResetStatics();
         My_Notifications._hasClaimed_NotificationReward = false;
+        Database_Controller._hasOffered_InvitationCode = false;
         Camera_Resizer._camera_top_Point = default;
         Falling_Item.ResetCount();
 

@@ -7,4 +7,7 @@ namespace Game;
 public static class Saturating
 {
     public static int Add(int value, int amount) => (int)Math.Clamp((long)value + amount, 0L, int.MaxValue);
+
+    /// <summary>A product that stops at <see cref="int.MaxValue"/> (and at 0 below).</summary>
+    public static int Multiply(int value, int factor) => (int)Math.Clamp((long)value * factor, 0L, int.MaxValue);
 }
