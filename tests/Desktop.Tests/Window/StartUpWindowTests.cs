@@ -19,7 +19,12 @@ public sealed class StartUpWindowTests : IDisposable
     private SKBitmap ScreenAfter(float seconds)
     {
         var png = Path.Combine(_dir, $"shot-{seconds}.png");
-        var (code, log) = Xvfb.Run(Xvfb.Game, "--data-dir", Path.Combine(_dir, "data-" + seconds), "--screenshot", png,
+        // A player back the same day: a first launch opens the friend's-code frame over the menu, a new day the wheel.
+        var data = Directory.CreateDirectory(Path.Combine(_dir, "data-" + seconds)).FullName;
+        var today = DateTime.Now;
+        File.WriteAllText(Path.Combine(data, "GameSaveData.json"),
+            $"{{ \"_isFirstLaunch\": false, \"_randomUser_ID\": \"abcdefgh\", \"_lastVisit_day\": {today.Day}, \"_lastVisit_month\": {today.Month} }}");
+        var (code, log) = Xvfb.Run(Xvfb.Game, "--data-dir", data, "--screenshot", png,
             "--after", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture));
         _output.WriteLine(log);
         Assert.Equal(0, code);

@@ -20,6 +20,9 @@ public sealed class MenuToLevelTests : IDisposable
         host.Advance(1f);
         Assert.True(MainMenu_Controller._isMainMenu_ThemePlaying);
 
+        // A first launch: the friend's-code frame is over the menu until closed.
+        host.Tap("Canvas/Frames/Invitations/Enter_Code/Frame/Close");
+        host.Advance(0.6f);
         host.Tap(host.Scene.AllObjects().Single(o => o.Name == "Play"));
         host.Step();
 

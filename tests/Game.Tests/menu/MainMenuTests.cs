@@ -30,7 +30,11 @@ public sealed class MainMenuTests : IDisposable
         game.Host.Advance(0.4f);
         Assert.Single(_sandbox.AnalyticsLines, l => l.Contains("\"FirstLaunch:Bazaar\""));
 
-        // A level and back to the menu in the same run: no second report.
+        // A level and back to the menu in the same run: no second report. The friend's-code frame of the
+        // first launch is closed first.
+        Assert.True(game.Shown(Frames + "Invitations/Enter_Code"));
+        game.Tap(Frames + "Invitations/Enter_Code/Frame/Close");
+        game.Host.Advance(0.6f);
         game.Tap("Canvas/Pages/Home/Play");
         game.Host.Step(2);
         Assert.Equal("Level_1", game.Host.Scene.Name);
