@@ -87,11 +87,16 @@ public sealed class MainLevels_76_99_Walkthroughs
     }
 
     [Fact]
-    public void Level_76_the_arrow_that_looks_right_runs_into_the_wall()
+    public void Level_76_the_arrow_that_looks_right_bounces_off_the_hedge_once_then_is_wrong()
     {
         using var walk = LevelWalk.Main(76);
+        var bee = walk.Host.Find("Bee");
+        walk.HoldUntil("Controls/Right", () => bee.GetComponent<Wobble>()!.IsWobbling, 3f);
+        Assert.False(walk.Manager._isShowing_WrongSign);
+        Assert.InRange(bee.Transform.Position.X, -2.1f, -1.9f);
+        walk.Host.Advance(0.6f);
         walk.HoldUntil("Controls/Right", () => walk.Manager._isShowing_WrongSign, 3f);
-        Assert.Equal(-1.95f, walk.Host.Find("Bee").Transform.Position.X, 2);
+        Assert.Equal(-1.95f, bee.Transform.Position.X, 2);
         walk.AssertWrongMove();
     }
 
