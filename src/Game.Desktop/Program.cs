@@ -5,6 +5,8 @@ namespace Game.Desktop;
 
 public static class Program
 {
+    public const string FromNotificationFlag = "--from-notification";
+
     public static int Main(string[] args)
     {
         GameTags.Register();
@@ -22,7 +24,9 @@ public static class Program
             Console.Error.WriteLine(HostOptions.Usage + "\n" + ServiceOptions.Usage);
             return 2;
         }
-        foreach (var unknown in serviceOptions.Rest) Console.Error.WriteLine($"Ignoring unknown argument '{unknown}'.");
+        // A launch by a tap on one of the game's reminders: the menu pays its welcome back once.
+        GamePlatform.LaunchedFromNotification = serviceOptions.Rest.Contains(FromNotificationFlag);
+        foreach (var unknown in serviceOptions.Rest.Where(a => a != FromNotificationFlag)) Console.Error.WriteLine($"Ignoring unknown argument '{unknown}'.");
 
         var content = ContentRoot.Locate(options.ContentDir);
         if (content == null)
