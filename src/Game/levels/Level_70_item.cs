@@ -5,8 +5,9 @@ namespace Game;
 
 /// <summary>
 /// A part of level 70's box: the lid (<c>_is_top</c>), the body, or the inside (<c>_isTriggerArea</c>).
-/// The lid only rises, and only while another finger holds the body; lifted a unit above its start it
-/// comes off. The inside takes in items once the box is open.
+/// The lid only rises; lifted a unit above its start while another finger holds the body, it comes off.
+/// Pulled up with the body free, the whole box comes up along with it and drops back on release, which
+/// shows the box wants holding down. The inside takes in items once the box is open.
 /// </summary>
 public sealed class Level_70_item : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
@@ -23,6 +24,7 @@ public sealed class Level_70_item : Behaviour, IPointerDownHandler, IDragHandler
 
     private Level_70? _level;
     private BoxCollider2D? _box;
+    private Level_70_item? _body;
 
     protected override bool WantsUpdates => false;
 
@@ -31,6 +33,9 @@ public sealed class Level_70_item : Behaviour, IPointerDownHandler, IDragHandler
         _level = FindObjectOfType<Level_70>(includeInactive: true);
         if (_level == null) Log.Warning($"Level_70_item on '{Name}': the scene has no Level_70.");
         _box = GetComponent<BoxCollider2D>();
+        if (_is_top)
+            _body = GameObject.Scene.AllObjects().Select(o => o.GetComponent<Level_70_item>())
+                .FirstOrDefault(i => i is { _is_top: false, _isTriggerArea: false });
     }
 
     protected override void Start()
@@ -44,18 +49,34 @@ public sealed class Level_70_item : Behaviour, IPointerDownHandler, IDragHandler
     {
         if (_isTriggerArea || !_can_BeDragged) return;
         if (!_is_top && _level != null) _level._isBottom_holding = true;
+        // Grabbed while the lid has it up in the air: the hand sets the box down first.
+        if (!_is_top) Transform.Position = _firstPos;
         if (_box != null) _box.Enabled = false;
         _isDragging = true;
     }
 
     public void OnDrag(PointerEventData e)
     {
-        if (!_is_top || !_isDragging || _level == null || !_level._isBottom_holding) return;
+        if (!_is_top || !_isDragging || _level == null) return;
         var y = e.WorldPosition.Y;
         if (y <= _lastYPos) return;
+        if (!_level._isBottom_holding)
+        {
+            LiftWithBody(y);
+            return;
+        }
         _lastYPos = y;
         Transform.Position = new Vector3(Transform.Position.X, y, 0f);
         if (y - _firstYPos > OpenHeight) Open();
+    }
+
+    // Nobody holds the box: lid and box rise together, the box keeping its place under the lid.
+    private void LiftWithBody(float y)
+    {
+        var rise = y - _lastYPos;
+        _lastYPos = y;
+        Transform.Position = new Vector3(Transform.Position.X, y, 0f);
+        if (_body != null) _body.Transform.Position += new Vector3(0f, rise, 0f);
     }
 
     public void OnPointerUp(PointerEventData e)
@@ -84,6 +105,7 @@ public sealed class Level_70_item : Behaviour, IPointerDownHandler, IDragHandler
     {
         Transform.Position = _firstPos;
         _lastYPos = _firstYPos;
+        if (_body != null && _level is { _isBottom_holding: false }) _body.Transform.Position = _body._firstPos;
     }
 
     private void EndDrag()

@@ -512,6 +512,23 @@ public sealed class MainLevels_51_75_Walkthroughs
         Assert.Equal(start, walk.Host.Find("Lid").Transform.Position);
     }
 
+    [Fact]
+    public void Level_70_a_lid_pulled_with_one_hand_brings_the_whole_box_up_and_both_drop_back()
+    {
+        using var walk = LevelWalk.Main(70);
+        var h = walk.Host;
+        var box = h.Find("Box").Transform;
+        var boxStart = box.Position;
+        var lid = h.Find("Lid").Transform.Position;
+        h.PointerDown(h.ScreenOfWorld(lid));
+        for (var i = 1; i <= 10; i++) h.PointerMove(h.ScreenOfWorld(lid + new Vector3(0f, 0.14f * i, 0f)));
+        Assert.InRange(box.Position.Y - boxStart.Y, 1.0f, 1.41f);
+        Assert.Equal(h.Find("Lid").Transform.Position.Y - lid.Y, box.Position.Y - boxStart.Y, 3);
+        h.PointerUp(h.ScreenOfWorld(lid + new Vector3(0f, 1.4f, 0f)));
+        Assert.False(walk.Host.Get<Level_70>("Level")._isBoxOpened);
+        Assert.Equal(boxStart, box.Position);
+    }
+
     // ---- 71: everybody writes "wrong" wrong ----
 
     [Fact]
