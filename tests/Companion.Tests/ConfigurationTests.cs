@@ -8,7 +8,8 @@ public sealed class ConfigurationTests
     [Fact]
     public async Task Missing_codes_are_made_once_into_an_owner_only_file_and_kept_across_restarts()
     {
-        var dataDir = Directory.CreateTempSubdirectory("companion-config-").FullName;
+        using var folder = new TempFolder("companion-config-");
+        var dataDir = folder.Path;
         string[] first;
         await using (var server = await TestServer.StartAsync(dataDir: dataDir))
             first = [server.Host.LeaderboardPrivateCode, server.Host.LeaderboardPublicCode, server.Host.UserDatabaseId, server.Host.UserDatabasePassword];

@@ -9,7 +9,8 @@ public sealed class CrashTests
     [MemberData(nameof(Providers.All), MemberType = typeof(Providers))]
     public async Task Every_acknowledged_write_survives_the_service_being_killed_mid_burst(string provider)
     {
-        var dataDir = Directory.CreateTempSubdirectory("companion-crash-").FullName;
+        using var folder = new TempFolder("companion-crash-");
+        var dataDir = folder.Path;
         var settings = await Providers.SettingsAsync(provider, new()
         {
             ["RateLimit:PermitsPerSecond"] = "100000",

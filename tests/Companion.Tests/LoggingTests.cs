@@ -7,7 +7,8 @@ public sealed class LoggingTests
     [Fact]
     public async Task Codes_and_passwords_stay_out_of_the_log_even_at_its_most_verbose()
     {
-        var dataDir = Directory.CreateTempSubdirectory("companion-log-").FullName;
+        using var folder = new TempFolder("companion-log-");
+        var dataDir = folder.Path;
         await using var service = await ChildService.StartAsync(dataDir, new Dictionary<string, string?>
         {
             ["Logging:LogLevel:Default"] = "Trace",

@@ -4,6 +4,6 @@ public sealed class PostgresFactAttribute : FactAttribute
 {
     public PostgresFactAttribute()
     {
-        if (!Providers.PostgresRuns) Skip = TestPostgres.Missing;
+        if (TestPostgres.Unavailable is { } reason) Skip = reason;
     }
 }

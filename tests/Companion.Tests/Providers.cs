@@ -6,8 +6,8 @@ public static class Providers
     public const string Sqlite = "Sqlite";
     public const string Postgres = "Postgres";
 
-    /// <summary>PostgreSQL runs wherever it is installed, and always on CI, where .ci/run installs it.</summary>
-    public static bool PostgresRuns => TestPostgres.BinDir != null || Environment.GetEnvironmentVariable("CI") == "true";
+    /// <summary>PostgreSQL runs wherever it is installed and starts, and always on CI, where .ci/run installs it.</summary>
+    public static bool PostgresRuns => TestPostgres.Unavailable == null;
 
     public static TheoryData<string> All
     {

@@ -3,13 +3,17 @@ using Companion.Storage;
 namespace Companion.Tests;
 
 /// <summary>The store itself, the same cases on each provider.</summary>
-public sealed class StorageTests
+public sealed class StorageTests : IDisposable
 {
-    static async Task<SqlCompanionStore> OpenAsync(string provider, int version = -1)
+    readonly TempFolder folder = new("companion-store-");
+
+    public void Dispose() => folder.Dispose();
+
+    async Task<SqlCompanionStore> OpenAsync(string provider, int version = -1)
     {
         SqlCompanionStore store = provider == Providers.Postgres
             ? new PostgresStore(await (await TestPostgres.Shared).CreateDatabaseAsync())
-            : SqliteStore.InFolder(Directory.CreateTempSubdirectory("companion-store-").FullName);
+            : SqliteStore.InFolder(folder.Path);
         await store.MigrateAsync(version < 0 ? Migrations.Steps.Count : version, default);
         return store;
     }

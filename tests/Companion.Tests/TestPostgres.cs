@@ -31,6 +31,25 @@ public sealed class TestPostgres : IAsyncDisposable
 
     public const string Missing = "PostgreSQL is not installed (apt-get install postgresql); its storage tests are skipped.";
 
+    static readonly Lazy<string?> unavailable = new(() =>
+    {
+        // On CI it is installed by .ci/run and must start: a failure there is a failure.
+        if (Environment.GetEnvironmentVariable("CI") == "true") return null;
+        if (BinDir == null) return Missing;
+        try
+        {
+            Shared.GetAwaiter().GetResult();
+            return null;
+        }
+        catch (InvalidOperationException e)
+        {
+            return $"PostgreSQL is installed but does not start here ({e.Message}); its storage tests are skipped.";
+        }
+    });
+
+    /// <summary>Why the PostgreSQL tests cannot run here, or null when they can.</summary>
+    public static string? Unavailable => unavailable.Value;
+
     static readonly Lazy<Task<TestPostgres>> shared = new(() => StartAsync(durable: false));
 
     /// <summary>One server for the whole test run, stopped when the process exits.</summary>
@@ -39,9 +58,12 @@ public sealed class TestPostgres : IAsyncDisposable
     public static async Task<TestPostgres> StartAsync(bool durable)
     {
         var bin = BinDir ?? throw new InvalidOperationException(Missing);
-        var folder = Directory.CreateTempSubdirectory("companion-pg-").FullName;
-        var data = Path.Combine(folder, "data");
         var asRoot = Environment.UserName == "root";
+        // The postgres user must reach the folder, and a unix socket path must stay short: /tmp serves both.
+        var folder = asRoot && Directory.Exists("/tmp")
+            ? Directory.CreateDirectory(Path.Combine("/tmp", "companion-pg-" + Guid.NewGuid().ToString("N")[..10])).FullName
+            : Directory.CreateTempSubdirectory("companion-pg-").FullName;
+        var data = Path.Combine(folder, "data");
         if (asRoot) await RunAsync("chown", ["postgres:postgres", folder]);
         await RunAsync(Path.Combine(bin, "initdb"), ["-D", data, "-U", "companion", "--auth=trust", "-E", "UTF8", "--no-sync", "--no-instructions"], asRoot);
         string[] options = durable ? [] : ["-c", "fsync=off", "-c", "synchronous_commit=off", "-c", "full_page_writes=off"];
@@ -110,9 +132,10 @@ public sealed class TestPostgres : IAsyncDisposable
                 using (var quit = Process.Start("kill", ["-QUIT", server.Id.ToString()])) quit.WaitForExit(2000);
                 if (!server.WaitForExit(5000)) server.Kill(entireProcessTree: true);
             }
-            Directory.Delete(folder, recursive: true);
+            // Thousands of files: a process of its own removes them, as the test run may end first.
+            using var remove = Process.Start(new ProcessStartInfo("rm", ["-rf", folder]) { UseShellExecute = false });
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
+        catch (Exception e) when (e is IOException or InvalidOperationException or System.ComponentModel.Win32Exception)
         {
             // A temporary folder left behind is harmless.
         }

@@ -9,16 +9,20 @@ sealed class TestServer : IAsyncDisposable
     public HttpClient Http { get; }
     public string DataDir { get; }
 
-    TestServer(CompanionHost host, string dataDir)
+    readonly TempFolder? ownedDataDir;
+
+    TestServer(CompanionHost host, string dataDir, TempFolder? ownedDataDir)
     {
         Host = host;
         DataDir = dataDir;
+        this.ownedDataDir = ownedDataDir;
         Http = new HttpClient { BaseAddress = host.BaseAddress, Timeout = TimeSpan.FromSeconds(30) };
     }
 
     public static async Task<TestServer> StartAsync(Dictionary<string, string?>? settings = null, string? dataDir = null)
     {
-        dataDir ??= Directory.CreateTempSubdirectory("companion-test-").FullName;
+        var owned = dataDir == null ? new TempFolder("companion-test-") : null;
+        dataDir ??= owned!.Path;
         var all = new Dictionary<string, string?>
         {
             ["DataDir"] = dataDir,
@@ -30,7 +34,15 @@ sealed class TestServer : IAsyncDisposable
             ["UserDatabase:HashIterations"] = "1000",
         };
         foreach (var (key, value) in settings ?? new()) all[key] = value;
-        return new TestServer(await CompanionHost.StartAsync(all), dataDir);
+        try
+        {
+            return new TestServer(await CompanionHost.StartAsync(all), dataDir, owned);
+        }
+        catch
+        {
+            owned?.Dispose();
+            throw;
+        }
     }
 
     public static async Task<TestServer> StartAsync(string provider, Dictionary<string, string?>? settings = null) =>
@@ -72,5 +84,6 @@ sealed class TestServer : IAsyncDisposable
     {
         Http.Dispose();
         await Host.DisposeAsync();
+        ownedDataDir?.Dispose();
     }
 }
