@@ -17,7 +17,7 @@ static class LoadRun
         (Operation.SetData, 5), (Operation.RequestAd, 20), (Operation.ReportAd, 10),
     ];
 
-    public static async Task RunAsync(string label, string? postgres, int clients, TimeSpan duration)
+    public static async Task RunAsync(string label, string? postgres, int clients, TimeSpan duration, int hashIterations)
     {
         var dataDir = Directory.CreateTempSubdirectory("companion-bench-").FullName;
         var settings = new Dictionary<string, string?>
@@ -27,6 +27,7 @@ static class LoadRun
             // Every client comes from 127.0.0.1 here; behind a real network each player has its own bucket.
             ["RateLimit:PermitsPerSecond"] = "1000000",
             ["RateLimit:Burst"] = "1000000",
+            ["UserDatabase:HashIterations"] = hashIterations.ToString(),
         };
         if (postgres != null)
         {
@@ -68,7 +69,7 @@ static class LoadRun
         var elapsed = clock.Elapsed.TotalSeconds;
 
         var all = latencies.Values.SelectMany(l => l).Order().ToList();
-        Console.WriteLine($"{label}: {clients} clients, {elapsed:F1} s, {all.Count} requests, {all.Count / elapsed:F0} requests/s, " +
+        Console.WriteLine($"{label}: {clients} clients, {hashIterations} hash iterations, {elapsed:F1} s, {all.Count} requests, {all.Count / elapsed:F0} requests/s, " +
             $"p50 {Percentile(all, 0.50):F2} ms, p99 {Percentile(all, 0.99):F2} ms, {failures} failed");
         foreach (var (operation, list) in latencies.Where(l => l.Value.Count > 0))
         {
