@@ -3,8 +3,8 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// Level 74: three buttons that each light only the lamp of the one pressed last. Holding all three
-/// together for more than 1.5 s lights all three and solves the level.
+/// Level 74: three buttons, each lighting its own lamp while it is held, so three fingers show three lit
+/// lamps at once. Holding all three together for more than 1.5 s solves the level.
 /// </summary>
 public sealed class Level_74 : Behaviour
 {
@@ -33,14 +33,11 @@ public sealed class Level_74 : Behaviour
     {
         if (_isLevelComplete || index is < 1 or > 3) return;
         Audio_Manager.instance?.M_PlaySound(Sounds_Name.item_click);
-        _isBtn_1_down = index == 1;
-        _isBtn_2_down = index == 2;
-        _isBtn_3_down = index == 3;
         switch (index)
         {
-            case 1: _canStartTime_1 = true; break;
-            case 2: _canStartTime_2 = true; break;
-            case 3: _canStartTime_3 = true; break;
+            case 1: _isBtn_1_down = _canStartTime_1 = true; break;
+            case 2: _isBtn_2_down = _canStartTime_2 = true; break;
+            case 3: _isBtn_3_down = _canStartTime_3 = true; break;
         }
         M_ToggleLamps();
     }

@@ -624,6 +624,8 @@ public sealed class MainLevels_51_75_Walkthroughs
     {
         using var walk = LevelWalk.Main(74);
         for (var i = 1; i <= 3; i++) walk.Host.PointerDown(Button74(walk, i), i - 1);
+        // Every held button's lamp lights at once, so the right hold looks right from the start.
+        Assert.True(walk.Host.Find("Lamp_1/On").ActiveSelf && walk.Host.Find("Lamp_2/On").ActiveSelf && walk.Host.Find("Lamp_3/On").ActiveSelf);
         walk.Host.Advance(1.6f);
         Assert.True(walk.Host.Find("Lamp_1/On").ActiveSelf && walk.Host.Find("Lamp_2/On").ActiveSelf && walk.Host.Find("Lamp_3/On").ActiveSelf);
         for (var i = 1; i <= 3; i++) walk.Host.PointerUp(Button74(walk, i), i - 1);
@@ -631,20 +633,22 @@ public sealed class MainLevels_51_75_Walkthroughs
     }
 
     [Fact]
-    public void Level_74_only_the_last_pressed_lamp_is_lit_and_the_third_button_counts_from_its_own_press()
+    public void Level_74_a_lamp_is_lit_while_its_button_is_held_and_the_third_button_counts_from_its_own_press()
     {
         using var walk = LevelWalk.Main(74);
         var level = walk.Host.Get<Level_74>("Panel");
         walk.Host.PointerDown(Button74(walk, 1), 0);
         walk.Host.PointerDown(Button74(walk, 2), 1);
-        Assert.False(walk.Host.Find("Lamp_1/On").ActiveSelf);
+        Assert.True(walk.Host.Find("Lamp_1/On").ActiveSelf);
         Assert.True(walk.Host.Find("Lamp_2/On").ActiveSelf);
+        Assert.False(walk.Host.Find("Lamp_3/On").ActiveSelf);
         walk.Host.Advance(3f);
         walk.Host.PointerDown(Button74(walk, 3), 2);
         walk.Host.Advance(1.3f);
         Assert.False(level._isLevelComplete);
         // Letting go of one button resets only its own time.
         walk.Host.PointerUp(Button74(walk, 1), 0);
+        Assert.False(walk.Host.Find("Lamp_1/On").ActiveSelf);
         Assert.Equal(0f, level._btn_1_downTime);
         Assert.True(level._btn_2_downTime > 4f);
         walk.Host.PointerDown(Button74(walk, 1), 0);
