@@ -9,6 +9,8 @@ public sealed class Display_HighScores : Behaviour
     public GameObject? v_itemsHolder;
     public RectTransform? _itemsHolder_rectTransform;
     public GameObject? v_highScoreItemPrefab;
+    /// <summary>Canvas units from one row's top to the next.</summary>
+    public float _rowHeight = 150f;
 
     protected override bool WantsUpdates => false;
 
@@ -24,10 +26,20 @@ public sealed class Display_HighScores : Behaviour
         var page = Fishing_Page.Current;
         var own = EasySave_Manager.EnsureLoaded()._randomUser_ID;
         var ownRank = 0;
+        var index = 0;
         foreach (var item in list)
         {
             var rowObject = Instantiate(v_highScoreItemPrefab, v_itemsHolder.Transform);
+            rowObject.Name = "Row_" + item.number;
             rowObject.SetActive(true);
+            // Rows stack down from the top of the list.
+            if (rowObject.GetComponent<RectTransform>() is { } rowRect)
+            {
+                rowRect.AnchorMin = new Vector2(0f, 1f);
+                rowRect.AnchorMax = new Vector2(1f, 1f);
+                rowRect.Pivot = new Vector2(0.5f, 1f);
+                rowRect.AnchoredPosition = new Vector2(0f, -_rowHeight * index++);
+            }
             var row = rowObject.GetComponent<HighScore_Item>();
             if (row == null) { Log.Warning($"Display_HighScores on '{Name}': the row template has no HighScore_Item."); continue; }
             if (row.v_number != null) row.v_number.Text = Persian_Digits.M_Format(item.number);
@@ -41,7 +53,11 @@ public sealed class Display_HighScores : Behaviour
         }
         if (ownRank > 0) page?.M_Show_Rank(ownRank);
         var content = _itemsHolder_rectTransform ?? v_itemsHolder.GetComponent<RectTransform>();
-        if (content != null) content.Pivot = new Vector2(0.5f, 1f);
+        if (content != null)
+        {
+            content.Pivot = new Vector2(0.5f, 1f);
+            content.SizeDelta = new Vector2(content.SizeDelta.X, _rowHeight * list.Count);
+        }
     }
 
     public void M_ClearRows()
