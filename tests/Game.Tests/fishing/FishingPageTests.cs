@@ -135,7 +135,7 @@ public sealed class FishingPageTests : IDisposable
     public void The_play_button_loads_the_fishing_game()
     {
         var game = Open(d => d._userName = "Sara");
-        game.Tap(Page + "/Content/Play");
+        game.Tap(Page + "/Content/Go_Fishing");
         game.Host.Step(3);
         Assert.Equal("Fishing", game.Host.Scene.Name);
     }
