@@ -12,9 +12,11 @@ public sealed class DesktopShareSheet : IShareSheet
     {
         var full = string.IsNullOrEmpty(link) || text.Contains(link, StringComparison.Ordinal) ? text : text + link + "\n";
         var copied = Runtime.CurrentOrNull?.Services.Clipboard.SetText(full) ?? false;
-        var notice = copied
-            ? $"تصویر در «{file}» ذخیره شد و متنش کپی شد؛ هر جا خواستی بچسبانش."
-            : $"تصویر در «{file}» ذخیره شد.";
+        // The path reads left to right inside the Persian sentence; the home folder is written as ~.
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        var shownPath = home.Length > 1 && file.StartsWith(home + "/", StringComparison.Ordinal) ? "~" + file[home.Length..] : file;
+        var where = "\u2066" + shownPath + "\u2069";
+        var notice = copied ? "متن کپی شد و عکس اینجاست:\n" + where : "عکس اینجاست:\n" + where;
         var shown = Runtime.CurrentOrNull?.FindObjectOfType<NotEnoughCoins>();
         if (shown != null) shown.M_Show_Custom_Message(notice);
         else Log.Info("Shared picture saved at " + file);

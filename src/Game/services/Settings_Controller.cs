@@ -313,13 +313,19 @@ public sealed class Settings_Controller : Behaviour
 
     private IEnumerator CloseCredits()
     {
-        FrameFx.FadeTo(_credits_darkBG, 0f, 0.5f);
-        FrameFx.FadeTo(_credits_frame, 0f, 0.5f);
-        yield return new WaitForSeconds(0.5f);
-        FrameFx.HideNow(_credits_darkBG);
-        FrameFx.HideNow(_credits_frame);
-        if (_credits_frame != null) _credits_frame.Alpha = 1f;
+        yield return FadeOutBoth(_credits_darkBG, _credits_frame, 0.5f);
         _isChangingFrame = false;
+    }
+
+    /// <summary>A frame and its dark background fade out together and hide; the frame is whole again for its next opening.</summary>
+    private static IEnumerator FadeOutBoth(FadeGroup? background, FadeGroup? frame, float seconds)
+    {
+        FrameFx.FadeTo(background, 0f, seconds);
+        FrameFx.FadeTo(frame, 0f, seconds);
+        yield return new WaitForSeconds(seconds);
+        FrameFx.HideNow(background);
+        FrameFx.HideNow(frame);
+        if (frame != null) frame.Alpha = 1f;
     }
 
     // ---- rating ----
@@ -364,11 +370,7 @@ public sealed class Settings_Controller : Behaviour
 
     private IEnumerator CloseRating()
     {
-        var frame = _rateUs_frame?.GetComponent<FadeGroup>();
-        FrameFx.FadeTo(_rateUs_darkBG, 0f, 0.4f);
-        FrameFx.FadeTo(frame, 0f, 0.4f);
-        yield return new WaitForSeconds(0.4f);
-        FrameFx.HideNow(_rateUs_darkBG);
+        yield return FadeOutBoth(_rateUs_darkBG, _rateUs_frame?.GetComponent<FadeGroup>(), 0.4f);
         _rateUs_frame?.SetActive(false);
         _isChangingFrame = false;
     }
