@@ -17,6 +17,8 @@ public sealed class Special_Item : Behaviour
     public int _requiredLevel_number;
     /// <summary>Tapped while locked: shakes the tile and says which level opens it.</summary>
     public Tap_Notice? _lock_notice;
+    /// <summary>The locked tile's line naming the level that opens it.</summary>
+    public Label? _lock_hint;
 
     protected override bool WantsUpdates => false;
 
@@ -28,7 +30,9 @@ public sealed class Special_Item : Behaviour
         _content_lock?.SetActive(!open);
         if (!open)
         {
-            if (_lock_notice != null) _lock_notice._message = "این بخش بعد از حل مرحله‌ی " + Persian_Digits.M_Format(_requiredLevel_number) + " باز می‌شه!";
+            var level = Persian_Digits.M_Format(_requiredLevel_number);
+            if (_lock_hint != null) _lock_hint.Text = "بعد از مرحله‌ی " + level;
+            if (_lock_notice != null) _lock_notice._message = "این بخش بعد از حل مرحله‌ی " + level + " باز می‌شه!";
             return;
         }
 

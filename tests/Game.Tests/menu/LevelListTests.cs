@@ -183,7 +183,11 @@ public sealed class LevelListTests : IDisposable
         var tile = Special + "Tiles/Math/";
         Assert.Equal(text != null, game.Shown(tile + "Content"));
         Assert.Equal(text == null, game.Shown(tile + "Locked"));
-        if (text == null) return;
+        if (text == null)
+        {
+            Assert.Equal("بعد از مرحله‌ی ۴۰", game.Host.Get<Label>(tile + "Locked/Hint").Text);
+            return;
+        }
         Assert.Equal(text, game.Host.Get<Label>(tile + "Content/Counter").Text);
         var bar = game.Host.Get<Slider>(tile + "Content/Progress");
         Assert.Equal((0f, 5f, math - 1f), (bar.MinValue, bar.MaxValue, bar.Value));
