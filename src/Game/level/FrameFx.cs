@@ -34,6 +34,15 @@ public static class FrameFx
         return Tween.Scale(obj.Transform, Vector3.One, 0.5f).SetEase(ease);
     }
 
+    /// <summary>A frame opening over its dim: the dim fades in over 0.5 s, the frame pops in whole.</summary>
+    public static void OpenOver(FadeGroup? dark, FadeGroup? frame)
+    {
+        ShowFrom0(dark, 0.5f);
+        if (frame == null) return;
+        frame.Alpha = 1f;
+        PopIn(frame.GameObject);
+    }
+
     public static void Show(FadeGroup? panel, bool shown) => panel?.GameObject.SetActive(shown);
 
     /// <summary>Shown at full opacity, nothing running on it.</summary>

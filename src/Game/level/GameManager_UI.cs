@@ -73,12 +73,7 @@ public sealed class GameManager_UI : Behaviour
 
     private IEnumerator OpenPause()
     {
-        FrameFx.ShowFrom0(_pause_darkBG, 0.5f);
-        if (_pauseFrame != null)
-        {
-            _pauseFrame.Alpha = 1f;
-            FrameFx.PopIn(_pauseFrame.GameObject);
-        }
+        FrameFx.OpenOver(_pause_darkBG, _pauseFrame);
         yield return new WaitForSeconds(0.5f);
         _canClick = true;
     }
