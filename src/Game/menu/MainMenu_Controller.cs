@@ -28,7 +28,7 @@ public sealed class MainMenu_Controller : Behaviour, IBindingArguments
     public static bool _hasTold_SavesRefused;
 
     public const string FishingPageName = "Fishing";
-    public const string SavesRefusedMessage = "پیشرفت شما در این اجرا ذخیره نمی‌شود.";
+    public const string SavesRefusedMessage = "پیشرفتت این دفعه ذخیره نمی‌شه.";
 
     public bool _isDevelopmentBuild;
     public Build_Type _currentBuild_type = Build_Type.Bazaar;

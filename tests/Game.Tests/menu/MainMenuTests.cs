@@ -173,7 +173,7 @@ public sealed class MainMenuTests : IDisposable
         var game = new MenuGame().OpenMenu();
 
         Assert.True(game.Shown("Canvas/Notice/Custom"));
-        Assert.Equal("پیشرفت شما در این اجرا ذخیره نمی‌شود.", game.Host.Get<Label>("Canvas/Notice/Custom/Text").Text);
+        Assert.Equal("پیشرفتت این دفعه ذخیره نمی‌شه.", game.Host.Get<Label>("Canvas/Notice/Custom/Text").Text);
         game.Host.Advance(0.5f);
         Assert.Equal(1f, game.Find("Canvas/Notice").Transform.LocalScale.X, 2);
         var log = game.Host.Log.Lines.Select(l => l.Text).ToList();
