@@ -37,23 +37,14 @@ public sealed class FilePreferences : IPreferences
         var obj = new JsonObject();
         foreach (var (k, v) in _values.OrderBy(kv => kv.Key, StringComparer.Ordinal))
             obj[k] = v is int i ? JsonValue.Create(i) : JsonValue.Create((string)v);
-        var dir = Path.GetDirectoryName(Path.GetFullPath(_path))!;
-        Directory.CreateDirectory(dir);
-        var temp = _path + ".tmp";
         try
         {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                JsonSerializer.Serialize(stream, obj, new JsonSerializerOptions { WriteIndented = true });
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, _path, overwrite: true);
+            AtomicFile.Write(_path, stream => JsonSerializer.Serialize(stream, obj, new JsonSerializerOptions { WriteIndented = true }));
             _dirty = false;
         }
         catch (Exception e)
         {
             Log.Error($"Preferences could not be saved to {_path}: {e.Message}");
-            try { File.Delete(temp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
     }
 
