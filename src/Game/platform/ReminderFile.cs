@@ -16,12 +16,6 @@ public sealed class ReminderFile : ILocalNotifications
 
     public string PathOf => Path.Combine(_folder(), FileName);
 
-    public sealed class Contents
-    {
-        public List<NotificationChannel> Channels { get; set; } = new();
-        public List<ScheduledNotification> Notifications { get; set; } = new();
-    }
-
     public IReadOnlyList<ScheduledNotification> Scheduled => Read().Notifications;
 
     public IReadOnlyList<NotificationChannel> Channels => Read().Channels;
@@ -48,19 +42,19 @@ public sealed class ReminderFile : ILocalNotifications
         return due;
     }
 
-    public Contents Read()
+    public ReminderFileContents Read()
     {
         var path = PathOf;
-        if (!File.Exists(path)) return new Contents();
-        try { return JsonSerializer.Deserialize<Contents>(File.ReadAllText(path)) ?? new Contents(); }
+        if (!File.Exists(path)) return new ReminderFileContents();
+        try { return JsonSerializer.Deserialize<ReminderFileContents>(File.ReadAllText(path)) ?? new ReminderFileContents(); }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
             Log.Warning($"The reminders file '{path}' could not be read ({e.Message}); no reminders are kept until the next change.");
-            return new Contents();
+            return new ReminderFileContents();
         }
     }
 
-    private void Change(Action<Contents> change)
+    private void Change(Action<ReminderFileContents> change)
     {
         var contents = Read();
         change(contents);
