@@ -102,6 +102,9 @@ public sealed class CompanionConnection : INetworkReachability, IDisposable
         }, Timeout);
     }
 
+    /// <summary>A 2xx answer: the only kind the clients read as the operation having worked.</summary>
+    public static bool IsSuccess(HttpStatusCode status) => (int)status is >= 200 and < 300;
+
     /// <summary>A failure in words for the log, never the request's address (it carries codes).</summary>
     public static string Describe(Exception e) => e switch
     {

@@ -36,15 +36,13 @@ public sealed class HttpHouseAdsClient : IHouseAdsService
         var address = new Uri(e.Ads, "report");
         return _connection.Send(
             () => new HttpRequestMessage(HttpMethod.Post, address) { Content = JsonContent.Create(new { responseId, @event = adEvent }) },
-            (status, body) => Ok(status) ? WebReply.Ok(body) : WebReply.Failed(ErrorOf(status, body)),
+            (status, body) => CompanionConnection.IsSuccess(status) ? WebReply.Ok(body) : WebReply.Failed(ErrorOf(status, body)),
             WebReply.Failed);
     }
 
-    private static bool Ok(HttpStatusCode status) => (int)status is >= 200 and < 300;
-
     private static HouseAdReply ReadAd(HttpStatusCode status, string body, string zoneId, Runtime? runtime)
     {
-        if (!Ok(status)) return HouseAdReply.Failed(ErrorOf(status, body));
+        if (!CompanionConnection.IsSuccess(status)) return HouseAdReply.Failed(ErrorOf(status, body));
         try
         {
             using var doc = JsonDocument.Parse(body);

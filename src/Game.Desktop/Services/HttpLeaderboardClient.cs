@@ -49,7 +49,7 @@ public sealed class HttpLeaderboardClient : ILeaderboardService
         var address = new Uri(e.Leaderboard, relative);
         return _connection.Send(
             () => new HttpRequestMessage(HttpMethod.Get, address),
-            (status, body) => (int)status is >= 200 and < 300 ? WebReply.Ok(body) : WebReply.Failed($"HTTP {(int)status} {status}"),
+            (status, body) => CompanionConnection.IsSuccess(status) ? WebReply.Ok(body) : WebReply.Failed($"HTTP {(int)status} {status}"),
             WebReply.Failed);
     }
 }

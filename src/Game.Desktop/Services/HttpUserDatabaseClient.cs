@@ -51,7 +51,7 @@ public sealed class HttpUserDatabaseClient : IUserDatabaseService
     private static string Read(HttpStatusCode status, string body)
     {
         var text = body.Trim();
-        if ((int)status is >= 200 and < 300) return text;
+        if (CompanionConnection.IsSuccess(status)) return text;
         return text is UserDatabaseReply.UserError or UserDatabaseReply.Error ? text : UserDatabaseReply.Error;
     }
 }
