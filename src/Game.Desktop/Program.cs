@@ -26,7 +26,10 @@ public static class Program
         }
         // A launch by a tap on one of the game's reminders: the menu pays its welcome back once.
         GamePlatform.LaunchedFromNotification = serviceOptions.Rest.Contains(FromNotificationFlag);
-        foreach (var unknown in serviceOptions.Rest.Where(a => a != FromNotificationFlag)) Console.Error.WriteLine($"Ignoring unknown argument '{unknown}'.");
+        var deliverReminders = serviceOptions.Rest.Contains(ReminderDelivery.Flag);
+        foreach (var unknown in serviceOptions.Rest.Where(a => a != FromNotificationFlag && a != ReminderDelivery.Flag)) Console.Error.WriteLine($"Ignoring unknown argument '{unknown}'.");
+
+        if (deliverReminders) return DeliverReminders(options.DataDir);
 
         var content = ContentRoot.Locate(options.ContentDir);
         if (content == null)
@@ -94,5 +97,14 @@ public static class Program
         online.DisposeAsync().AsTask().GetAwaiter().GetResult();
         (audio as IDisposable)?.Dispose();
         return host.ExitCode;
+    }
+
+    /// <summary>The timer's run: no window, no content; the due reminders go to the desktop and the run ends.</summary>
+    private static int DeliverReminders(string? dataDirOption)
+    {
+        LogBook.Global.Sink = line => Console.Error.WriteLine(line);
+        var (dataDir, _) = DesktopPaths.Resolve(dataDirOption);
+        var delivery = new ReminderDelivery(dataDir, Tmds.DBus.Protocol.DBusAddress.Session, () => ReminderDelivery.LaunchGame(dataDirOption));
+        return delivery.RunAsync(GameClock.Now).GetAwaiter().GetResult();
     }
 }
