@@ -50,7 +50,7 @@ public sealed class ReminderDelivery
         {
             await connection.ConnectAsync();
             await connection.AddMatchAsync(
-                new MatchRule { Type = MessageType.Signal, Interface = Interface, Path = ObjectPath },
+                new MatchRule { Type = MessageType.Signal, Sender = Service, Interface = Interface, Path = ObjectPath },
                 static (m, _) => (m.MemberAsString ?? "", m.GetBodyReader().ReadUInt32()),
                 (Notification<(string, uint)> n) => { if (n.HasValue) OnSignal(n.Value.Item1, n.Value.Item2); },
                 true, ObserverFlags.None, null);
