@@ -16,6 +16,9 @@ public sealed class Level_22 : Behaviour
     public int _empty_index;
     public GameObject? _pattern;
     public FadeGroup? _image;
+    // The solved door shows its padlock open with the key left in it.
+    public SpriteRenderer? _lock;
+    [PictureId] public string? _unlockedPicture;
     [RunState] public bool _canClick = true;
 
     public List<Vector3> _blockPointsList { get; } = new();
@@ -71,9 +74,18 @@ public sealed class Level_22 : Behaviour
             drag._canBeDragged = false;
             drag.M_ReleaseDrag();
         }
+        Unlock(drag?.GameObject ?? other.GameObject);
         FadeOut(_pattern);
         foreach (var block in _blocksList) FadeOut(block);
         StartCoroutine(Reveal());
+    }
+
+    private void Unlock(GameObject key)
+    {
+        if (_lock == null) return;
+        if (_unlockedPicture != null) _lock.Picture = _unlockedPicture;
+        // Released, the key went back to where it was found; it belongs in the open lock.
+        key.Transform.Position = _lock.Transform.Position + new Vector3(-0.05f, -0.12f, 0f);
     }
 
     private IEnumerator Reveal()

@@ -550,6 +550,8 @@ public sealed class MainLevels_01_25_Walkthroughs
         host.Drag("Key", "Door");
         walk.AssertSolved();
         Assert.True(host.Find("Treasure_UI/Treasure").ActiveSelf);
+        Assert.Equal("unlocked", host.Get<SpriteRenderer>("Door/Padlock").Picture);
+        Assert.True(Vector3.Distance(PositionOf(host, "Door/Padlock"), PositionOf(host, "Key")) < 0.3f);
     }
 
     [Fact]
