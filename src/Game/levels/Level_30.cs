@@ -15,12 +15,19 @@ public sealed class Level_30 : Behaviour
     public Color _selectColor = Color.White;
     public Color _DeselectColor = Color.White;
     public FadeGroup? _checkBtn;
+    // The sum's empty places fill with the picks in order, so the player sees what is being added up.
+    public List<Image> _slotPictures = new();
+    public List<GameObject> _slotMarks = new();
 
     public List<Level_30_Item> _selected_Items_list { get; } = new();
 
     protected override bool WantsUpdates => false;
 
-    protected override void Start() => SetCheckButton(false);
+    protected override void Start()
+    {
+        ShowPicks();
+        SetCheckButton(false);
+    }
 
     public void M_Select_Item(Level_30_Item item)
     {
@@ -29,6 +36,7 @@ public sealed class Level_30 : Behaviour
             Audio_Manager.instance?.M_PlaySound(Sounds_Name.item_click);
             Paint(item, _DeselectColor);
             _selected_Items_list.Remove(item);
+            ShowPicks();
             SetCheckButton(false);
             return;
         }
@@ -37,6 +45,7 @@ public sealed class Level_30 : Behaviour
         Audio_Manager.instance?.M_PlaySound(Sounds_Name.item_click);
         _selected_Items_list.Add(item);
         Paint(item, _selectColor);
+        ShowPicks();
         if (_selected_Items_list.Count == _maxSelectCount) SetCheckButton(true);
     }
 
@@ -58,7 +67,19 @@ public sealed class Level_30 : Behaviour
     {
         foreach (var item in _selected_Items_list) Paint(item, _DeselectColor);
         _selected_Items_list.Clear();
+        ShowPicks();
         SetCheckButton(false);
+    }
+
+    private void ShowPicks()
+    {
+        for (int i = 0; i < _slotPictures.Count; i++)
+        {
+            var pick = i < _selected_Items_list.Count ? _selected_Items_list[i]._picture : null;
+            _slotPictures[i].Picture = pick?.Picture;
+            _slotPictures[i].GameObject.SetActive(pick != null);
+            if (i < _slotMarks.Count) _slotMarks[i].SetActive(pick == null);
+        }
     }
 
     private static void Paint(Level_30_Item item, Color color)

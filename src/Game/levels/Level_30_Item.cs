@@ -7,6 +7,7 @@ public sealed class Level_30_Item : Behaviour
 {
     public int _id;
     public Image? _bg;
+    public Image? _picture;
 
     private Level_30? _level;
 

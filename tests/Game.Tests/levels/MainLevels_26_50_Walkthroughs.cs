@@ -116,8 +116,20 @@ public sealed class MainLevels_26_50_Walkthroughs
         using var walk = LevelWalk.Main(30);
         walk.Host.Tap("Cards/Donkey");
         walk.Host.Tap("Cards/Ear");
+        AssertSlots(walk.Host, "donkey", "ear");
         walk.Host.Tap("Cards/Check");
         walk.AssertSolved();
+    }
+
+    private static void AssertSlots(HeadlessHost host, string? first, string? second)
+    {
+        foreach (var (slot, picture) in new[] { ("Slot_1", first), ("Slot_2", second) })
+        {
+            var pick = host.Find($"Cards/Sum/{slot}/Pick");
+            Assert.Equal(picture != null, pick.ActiveSelf);
+            Assert.Equal(picture == null, host.Find($"Cards/Sum/{slot}/Mark").ActiveSelf);
+            if (picture != null) Assert.Equal(picture, pick.GetComponent<Image>()!.Picture);
+        }
     }
 
     [Fact]
@@ -136,6 +148,7 @@ public sealed class MainLevels_26_50_Walkthroughs
         Assert.Empty(level._selected_Items_list);
         Assert.False(check.Interactable);
         Assert.Equal(level._DeselectColor, walk.Host.Get<Image>("Cards/Carrot").Color);
+        AssertSlots(walk.Host, null, null);
     }
 
     [Fact]
@@ -150,6 +163,7 @@ public sealed class MainLevels_26_50_Walkthroughs
 
         walk.Host.Tap("Cards/Cat");
         Assert.False(walk.Host.Get<FadeGroup>("Cards/Check").Interactable);
+        AssertSlots(walk.Host, "donkey", null);
         walk.Host.Tap("Cards/Ear");
         walk.Host.Tap("Cards/Check");
         walk.AssertSolved();
