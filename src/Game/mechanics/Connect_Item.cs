@@ -15,6 +15,8 @@ public sealed class Connect_Item : Behaviour, IPointerDownHandler, IDragHandler,
     public bool _isType_A;
     public int _id;
     public LineRenderer? _line;
+    /// <summary>The handle beside the picture: lines start and end there rather than over the art.</summary>
+    public Transform? _dot;
     public int _connectLayerMask = Physics2D.AllLayers;
     public Connect_Manager? _connectManager;
     public Camera? _cam;
@@ -95,7 +97,14 @@ public sealed class Connect_Item : Behaviour, IPointerDownHandler, IDragHandler,
         Collapse(hide: true);
     }
 
-    private Vector3 Here => new(Transform.Position.X, Transform.Position.Y, 0f);
+    private Vector3 Here
+    {
+        get
+        {
+            var p = (_dot ?? Transform).Position;
+            return new Vector3(p.X, p.Y, 0f);
+        }
+    }
 
     private Vector3 World(Vector2 screen)
     {

@@ -258,7 +258,10 @@ public sealed class MainLevels_51_75_Walkthroughs
     public void Level_60_Walkthrough()
     {
         using var walk = LevelWalk.Main(60);
-        foreach (var a in new[] { "Cat", "Dog", "Fox", "Rabbit" }) walk.Host.Drag("Animal_" + a, "Shadow_" + a);
+        foreach (var a in new[] { "Cat", "Dog", "Fox", "Rabbit" }) walk.Host.Drag($"Animal_{a}/Dot", $"Shadow_{a}/Dot");
+        var line = walk.Host.Get<LineRenderer>("Animal_Cat/Line");
+        Assert.Equal(walk.Host.Find("Animal_Cat/Dot").Transform.Position, line.GetPosition(0));
+        Assert.Equal(walk.Host.Find("Shadow_Cat/Dot").Transform.Position, line.GetPosition(1));
         Assert.True(walk.Host.Get<FadeGroup>("Question_UI/Check").Interactable);
         walk.Host.Tap("Question_UI/Check");
         walk.AssertSolved();
@@ -268,10 +271,10 @@ public sealed class MainLevels_51_75_Walkthroughs
     public void Level_60_the_cat_on_the_dogs_shadow_is_wrong_and_undoes_every_line()
     {
         using var walk = LevelWalk.Main(60);
-        walk.Host.Drag("Animal_Cat", "Shadow_Dog");
-        walk.Host.Drag("Animal_Dog", "Shadow_Cat");
-        walk.Host.Drag("Animal_Fox", "Shadow_Fox");
-        walk.Host.Drag("Animal_Rabbit", "Shadow_Rabbit");
+        walk.Host.Drag("Animal_Cat/Dot", "Shadow_Dog/Dot");
+        walk.Host.Drag("Animal_Dog/Dot", "Shadow_Cat/Dot");
+        walk.Host.Drag("Animal_Fox/Dot", "Shadow_Fox/Dot");
+        walk.Host.Drag("Animal_Rabbit/Dot", "Shadow_Rabbit/Dot");
         walk.Host.Tap("Question_UI/Check");
         walk.AssertWrongMove();
         Assert.Empty(walk.Host.Get<Connect_Manager>("Pairs")._pairs_List);
