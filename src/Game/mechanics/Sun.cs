@@ -14,6 +14,8 @@ public sealed class Sun : Behaviour
     public int _totalNeededClouds;
     [RunState] public List<GameObject> _enteredClouds = new();
     public GameObject? _rainHolder;
+    // What the rain puts an end to (a wilted plant), gone once it falls.
+    public GameObject? _dryHolder;
 
     private bool _isRaining;
 
@@ -55,6 +57,7 @@ public sealed class Sun : Behaviour
     private IEnumerator Rain()
     {
         _rainHolder?.SetActive(true);
+        _dryHolder?.SetActive(false);
         Audio_Manager.instance?.M_PlaySound(Sounds_Name.thunder);
         yield return new WaitForSeconds(RainTime);
         Game_Manager._instance?.M_LevelComplete();

@@ -453,13 +453,16 @@ public sealed class MainLevels_26_50_Walkthroughs
 
     // ---- 41: two clouds over the sun at once ----
 
-    [Fact]
-    public void Level_41_Walkthrough()
+    [Theory]
+    [InlineData("Sun")]
+    [InlineData("Flower_Sky")]
+    public void Level_41_Walkthrough(string where)
     {
         using var walk = LevelWalk.Main(41);
-        walk.Host.Drag("Big_Cloud", "Sun");
-        walk.Host.Drag("Small_Cloud", "Sun");
+        walk.Host.Drag("Big_Cloud", where);
+        walk.Host.Drag("Small_Cloud", where);
         Assert.True(walk.Host.Find("Rain").ActiveSelf);
+        Assert.False(walk.Host.Find("Flower").ActiveSelf);
         walk.AssertSolved();
     }
 
@@ -468,6 +471,7 @@ public sealed class MainLevels_26_50_Walkthroughs
     {
         using var walk = LevelWalk.Main(41);
         walk.Host.Drag("Big_Cloud", "Sun");
+        walk.Host.Drag("Small_Cloud", "Flower_Sky");
         walk.Host.Advance(2f);
         Assert.False(walk.Host.Find("Rain").ActiveSelf);
         walk.AssertNotSolved();
