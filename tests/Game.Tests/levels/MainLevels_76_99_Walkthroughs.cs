@@ -394,7 +394,7 @@ public sealed class MainLevels_76_99_Walkthroughs
 
     [Theory]
     [InlineData("Penguin")]
-    [InlineData("Hen")]
+    [InlineData("Rooster")]
     public void Level_95_a_bird_that_does_not_fly_is_still_a_bird(string bird)
     {
         using var walk = LevelWalk.Main(95);
