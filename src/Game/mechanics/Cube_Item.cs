@@ -3,7 +3,7 @@ using Engine;
 
 namespace Game;
 
-/// <summary>A colour source of the colour grid: drag a small cube from it and drop it on a cell to paint the cell.</summary>
+/// <summary>A colour source of the colour grid: drag a small cube from it and drop it on a cell to paint the cell, or tap it and then tap cells.</summary>
 public sealed class Cube_Item : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
     public string _colorName = "";
@@ -50,6 +50,9 @@ public sealed class Cube_Item : Behaviour, IPointerDownHandler, IDragHandler, IP
             Audio_Manager.instance?.M_PlaySound(Sounds_Name.item_pickup);
             cell.M_Fill(_colorName);
         }
+        // Lifted where it was pressed: a tap, which picks the colour for tapping cells.
+        else if (_matrisManager != null && Physics2D.OverlapPoint(new Vector2(finger.X, finger.Y))?.GetComponentInParent<Cube_Item>() == this)
+            _matrisManager.M_PickCube(this);
         _isDragging = false;
         if (_matrisManager != null) _matrisManager._isDragging = false;
         _miniCube?.SetActive(false);

@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game;
 
-/// <summary>A cell of the colour grid: a dropped cube paints it, a tap empties it.</summary>
+/// <summary>A cell of the colour grid: a dropped cube or a tap with a picked colour paints it, a tap empties it.</summary>
 public sealed class Grid_Item : Behaviour, IPointerDownHandler
 {
     public enum Grid_State
@@ -27,7 +27,21 @@ public sealed class Grid_Item : Behaviour, IPointerDownHandler
 
     protected override bool WantsUpdates => false;
 
-    public void OnPointerDown(PointerEventData e) => M_Reset();
+    public void OnPointerDown(PointerEventData e)
+    {
+        // With a colour picked a tap paints, and a tap on a cell already that colour empties it.
+        var picked = _manager?._pickedCube;
+        if (picked != null && _state.ToString() != picked._colorName)
+        {
+            Audio_Manager.instance?.M_PlaySound(Sounds_Name.item_pickup);
+            M_Fill(picked._colorName);
+        }
+        else M_Reset();
+    }
+
+    private Matris_Manager? _manager;
+
+    protected override void Awake() => _manager = FindObjectOfType<Matris_Manager>(includeInactive: true);
 
     public void M_Fill([OneOf("Blue", "Orange", "Green", "Purple", "Yellow", "Grey")] string colorName)
     {

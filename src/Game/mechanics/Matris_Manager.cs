@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 
 namespace Game;
@@ -10,6 +11,19 @@ public sealed class Matris_Manager : Behaviour
 
     /// <summary>A colour cube is being dragged; no other may start.</summary>
     public bool _isDragging { get; internal set; }
+
+    /// <summary>The colour picked by a tap on its cube; a tap on a cell then paints it. Null when none is picked.</summary>
+    public Cube_Item? _pickedCube { get; private set; }
+
+    /// <summary>A tap on a cube picks its colour, a second tap on the same cube puts it down.</summary>
+    public void M_PickCube(Cube_Item cube)
+    {
+        if (_pickedCube != null) _pickedCube.Transform.LocalScale = Vector3.One;
+        _pickedCube = _pickedCube == cube ? null : cube;
+        if (_pickedCube != null) _pickedCube.Transform.LocalScale = new Vector3(PickedScale, PickedScale, 1f);
+    }
+
+    private const float PickedScale = 1.18f;
 
     protected override bool WantsUpdates => false;
 

@@ -653,6 +653,21 @@ public sealed class MainLevels_26_50_Walkthroughs
     }
 
     [Fact]
+    public void Level_49_a_tapped_colour_paints_tapped_cells()
+    {
+        using var walk = LevelWalk.Main(49);
+        string? picked = null;
+        for (var i = 0; i < TruePattern.Length; i++)
+        {
+            if (picked != TruePattern[i]) walk.Host.Tap($"Paints/{TruePattern[i]}");
+            picked = TruePattern[i];
+            walk.Host.Tap($"Grid/Cell_{i + 1}");
+        }
+        walk.Host.Tap("Card_UI/Check");
+        walk.AssertSolved();
+    }
+
+    [Fact]
     public void Level_49_the_card_copied_as_it_hangs_is_wrong_and_the_paint_stays()
     {
         using var walk = LevelWalk.Main(49);
