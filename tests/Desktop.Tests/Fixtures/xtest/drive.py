@@ -2,6 +2,8 @@
 
 usage: drive.py TITLE STEP...   steps: ready:SECONDS (until the window shows a picture)  wait:SECONDS
                                        move:X,Y  click:X,Y (press and release at once)  type:TEXT  key:KEYSYM  close
+                                       drag:X1,Y1,X2,Y2[,MS] (press, move in 30-ms steps over MS, release)
+                                       hold:X,Y,MS (press, wait, release)  shot:FILE.png (the window's picture)
 Coordinates are window pixels. Characters the keymap lacks get a spare keycode for the moment, as xdotool does.
 """
 import sys
@@ -92,6 +94,17 @@ def press_keysym(keysym):
         d.sync()
 
 
+def write_png(path, width, height, bgrx):
+    import struct, zlib
+    rows = b"".join(b"\0" + bytes(c for i in range(y * width * 4, (y + 1) * width * 4, 4) for c in (bgrx[i + 2], bgrx[i + 1], bgrx[i]))
+                    for y in range(height))
+    def chunk(kind, data):
+        return struct.pack(">I", len(data)) + kind + data + struct.pack(">I", zlib.crc32(kind + data) & 0xffffffff)
+    with open(path, "wb") as f:
+        f.write(b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", struct.pack(">IIBBBBB", width, height, 8, 2, 0, 0, 0))
+                + chunk(b"IDAT", zlib.compress(rows, 6)) + chunk(b"IEND", b""))
+
+
 def keysym_of(ch):
     o = ord(ch)
     if o < 0x100:
@@ -126,6 +139,36 @@ def main():
                 xtest.fake_input(d, X.ButtonRelease, 1)
                 d.sync()
                 time.sleep(0.05)
+        elif kind == "drag":
+            v = [int(s) for s in arg.split(",")]
+            (x1, y1, x2, y2), ms = v[:4], (v[4] if len(v) > 4 else 600)
+            ox, oy = origin(w)
+            motion(ox + x1, oy + y1)
+            xtest.fake_input(d, X.ButtonPress, 1)
+            d.sync()
+            time.sleep(0.05)
+            n = max(2, ms // 30)
+            for i in range(1, n + 1):
+                motion(ox + x1 + (x2 - x1) * i // n, oy + y1 + (y2 - y1) * i // n)
+            time.sleep(0.05)
+            xtest.fake_input(d, X.ButtonRelease, 1)
+            d.sync()
+            time.sleep(0.05)
+        elif kind == "hold":
+            x, y, ms = (int(s) for s in arg.split(","))
+            ox, oy = origin(w)
+            motion(ox + x, oy + y)
+            xtest.fake_input(d, X.ButtonPress, 1)
+            d.sync()
+            time.sleep(ms / 1000)
+            xtest.fake_input(d, X.ButtonRelease, 1)
+            d.sync()
+            time.sleep(0.05)
+        elif kind == "shot":
+            g = w.get_geometry()
+            ox, oy = origin(w)
+            img = root.get_image(ox, oy, g.width, g.height, X.ZPixmap, 0xffffffff)
+            write_png(arg, g.width, g.height, img.data)
         elif kind == "type":
             for ch in arg:
                 press_keysym(keysym_of(ch))
