@@ -23,6 +23,8 @@ public static class Program
 
         var levels = source.SceneNames.Where(LevelThumbnails.IsLevelScene).ToList();
         var named = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToList();
+        // A level being made is named on the command line before it joins the build list.
+        levels.AddRange(named.Where(n => LevelThumbnails.IsLevelScene(n) && source.Has(n) && !levels.Contains(n, StringComparer.OrdinalIgnoreCase)));
         var unknown = named.Where(n => !levels.Contains(n, StringComparer.OrdinalIgnoreCase)).ToList();
         if (unknown.Count > 0)
         {

@@ -28,11 +28,14 @@ public sealed class SceneDirector
 
     public bool Exists(string sceneName) => IndexOf(sceneName) >= 0;
 
+    /// <summary>In the build, or a scene a source can build by name though it is not listed yet.</summary>
+    public bool CanBuild(string sceneName) => Exists(sceneName) || _sources.Any(s => s.Has(sceneName));
+
     public bool IsSwitchPending => _pending != null;
 
     public void Load(string sceneName)
     {
-        if (!Exists(sceneName)) { Log.Warning($"Scene '{sceneName}' is not in the build; not loading."); return; }
+        if (!CanBuild(sceneName)) { Log.Warning($"Scene '{sceneName}' is not in the build; not loading."); return; }
         _pending = (sceneName, null);
     }
 
@@ -45,7 +48,7 @@ public sealed class SceneDirector
     public SceneLoad LoadAsync(string sceneName)
     {
         var op = new SceneLoad(sceneName) { RequestFrame = _runtime.Clock.FrameCount + (_runtime.InFrame ? 0 : 1) };
-        if (!Exists(sceneName))
+        if (!CanBuild(sceneName))
         {
             Log.Warning($"Scene '{sceneName}' is not in the build; not loading.");
             op.IsDone = true; op.Failed = true;
@@ -62,7 +65,7 @@ public sealed class SceneDirector
     public void ReloadActive()
     {
         var name = _runtime.ActiveScene.Name;
-        if (!Exists(name)) { Log.Warning($"Scene '{name}' is not in the build; cannot reload it."); return; }
+        if (!CanBuild(name)) { Log.Warning($"Scene '{name}' is not in the build; cannot reload it."); return; }
         _pending = (name, null);
     }
 

@@ -3,7 +3,8 @@ namespace Engine;
 /// <summary>
 /// Scenes from YAML files under content/scenes, in the order of content/build.txt. Each build reads the
 /// file (and its prefabs) from disk again, so an edited scene shows on its next load. A scene with any
-/// error is refused whole; the errors name file, line, column and what is wrong.
+/// error is refused whole; the errors name file, line, column and what is wrong. A scene file not yet in the
+/// build list still builds by its name (a level being made, opened by tests or --scene); it has no build index.
 /// </summary>
 public sealed class YamlSceneSource : ISceneSource
 {
@@ -45,9 +46,22 @@ public sealed class YamlSceneSource : ISceneSource
     }
 
     public string? FileOf(string sceneName) =>
-        _byName.TryGetValue(sceneName, out var e) ? Path.Combine(ScenesFolder, e.RelativePath) : null;
+        _byName.TryGetValue(sceneName, out var e) ? Path.Combine(ScenesFolder, e.RelativePath) : UnlistedFileOf(sceneName);
 
-    public bool Has(string sceneName) => _byName.ContainsKey(sceneName);
+    public bool Has(string sceneName) => FileOf(sceneName) != null;
+
+    /// <summary>The one scene file of that name outside the build list and outside prefabs/, if there is exactly one.</summary>
+    private string? UnlistedFileOf(string sceneName)
+    {
+        if (!Directory.Exists(ScenesFolder) || sceneName.IndexOfAny(InvalidNameChars) >= 0) return null;
+        var prefabs = Path.Combine(ScenesFolder, "prefabs") + Path.DirectorySeparatorChar;
+        var found = Directory.EnumerateFiles(ScenesFolder, sceneName + ".yaml", new EnumerationOptions { RecurseSubdirectories = true, MatchCasing = MatchCasing.CaseInsensitive })
+            .Where(f => !f.StartsWith(prefabs, StringComparison.Ordinal))
+            .Take(2).ToList();
+        return found.Count == 1 ? found[0] : null;
+    }
+
+    private static readonly char[] InvalidNameChars = { '/', '\\', '*', '?', ':' };
 
     public bool TryBuild(string sceneName, Scene into, List<string> errors)
     {

@@ -37,7 +37,7 @@ public sealed class HeadlessHost
     public bool LoadScene(string name)
     {
         Runtime.MakeCurrent();
-        if (!Runtime.Scenes.Exists(name)) { Runtime.Log.Write(LogLevel.Error, $"Scene '{name}' is not in the build."); return false; }
+        if (!Runtime.Scenes.CanBuild(name)) { Runtime.Log.Write(LogLevel.Error, $"Scene '{name}' is not in the build."); return false; }
         var ok = Runtime.Scenes.LoadImmediately(name);
         if (ok) Step();
         return ok;

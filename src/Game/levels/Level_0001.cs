@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine;
 
 namespace Game;
@@ -23,26 +22,9 @@ public sealed class Level_0001 : Behaviour
         if (_isStruck || !other.CompareTag(GameTags.Item_C)) return;
         _isStruck = true;
 
-        if (_dragCloud != null)
-        {
-            _dragCloud._returnToFirstPos = false;
-            _dragCloud.M_ReleaseDrag();
-        }
         // The cloud stays where it struck: no drag may start again in this level.
-        var gm = Game_Manager._instance;
-        if (gm != null) gm._isDragging = true;
+        Lightning_Strike.M_HoldCloud(_dragCloud);
         _tutoroal_holder?.SetActive(false);
-        StartCoroutine(Strike());
-    }
-
-    private IEnumerator Strike()
-    {
-        Audio_Manager.instance?.M_PlaySound(Sounds_Name.thunder);
-        _thunder?.SetActive(true);
-        _fire?.SetActive(true);
-        yield return new WaitForSeconds(1f);
-        _thunder?.SetActive(false);
-        yield return new WaitForSeconds(2f);
-        Game_Manager._instance?.M_LevelComplete();
+        StartCoroutine(Lightning_Strike.M_Strike(_thunder, () => _fire?.SetActive(true)));
     }
 }

@@ -45,6 +45,15 @@ public class SceneFileTests
     }
 
     [Fact]
+    public void A_scene_file_outside_the_build_list_opens_by_name_but_a_prefab_does_not()
+    {
+        var host = Loaded("draft");
+        Assert.Equal(-1, host.Runtime.ActiveScene.BuildIndex);
+        Assert.NotNull(host.TryFind("Sketch"));
+        Assert.False(SceneFixtures.Host().LoadScene("card"));
+    }
+
+    [Fact]
     public void Object_keys_and_settings_shape_the_tree()
     {
         var host = Loaded("values");

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Tests.levels;
+
+/// <summary>The main levels 137–149, each solved from a clean install through input only.</summary>
+public sealed class MainLevels_137_149_Walkthroughs
+{
+    private static Vector3 At(float x, float y) => new(x, y, 0f);
+    private static Vector3 PositionOf(HeadlessHost host, string path) => host.Find(path).Transform.Position;
+
+    // ---- level 137: the storm cloud behind the question card ----
+
+    /// <summary>Grabs the storm cloud by the dark edge that shows under the question card and drops it over the wood.</summary>
+    private static void PullStormCloudOverWood(HeadlessHost host) =>
+        host.Drag(host.ScreenOfWorld(At(0.3f, 2.65f)), host.ScreenOfWorld(At(0.5f, -0.55f)), steps: 24);
+
+    [Fact]
+    public void Level_137_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(137);
+        PullStormCloudOverWood(walk.Host);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_137_the_white_cloud_drifts_back_and_the_strike_burns_the_wood_itself()
+    {
+        using var walk = LevelWalk.Main(137);
+        var host = walk.Host;
+
+        host.DragToWorld("White_Cloud", At(0.5f, 0.3f), steps: 24);
+        Assert.Equal(At(-0.9f, 1.25f), PositionOf(host, "White_Cloud"));
+        Assert.Equal("wood", host.Get<SpriteRenderer>("Campfire/Woods").Picture);
+        Assert.DoesNotContain("Thunder", walk.Sounds);
+
+        PullStormCloudOverWood(host);
+        var struckAt = PositionOf(host, "Storm_Cloud");
+        Assert.True(host.Find("Storm_Cloud/Lightning").ActiveSelf);
+        Assert.Equal("fire", host.Get<SpriteRenderer>("Campfire/Woods").Picture);
+        Assert.Contains("Thunder", walk.Sounds);
+
+        host.DragToWorld("Storm_Cloud", At(-1.5f, 1f));      // no drag starts again
+        Assert.Equal(struckAt, PositionOf(host, "Storm_Cloud"));
+        host.Advance(1.05f);
+        Assert.False(host.Find("Storm_Cloud/Lightning").ActiveSelf);
+        walk.AssertNotSolved();
+        walk.AssertSolved();
+    }
+}
