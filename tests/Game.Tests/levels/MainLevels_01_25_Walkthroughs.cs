@@ -353,7 +353,10 @@ public sealed class MainLevels_01_25_Walkthroughs
     {
         using var walk = LevelWalk.Main(15);
         var host = walk.Host;
-        host.DragToWorld("Painting", At(-1.6f, -3.2f));
+        host.Tilt(new Vector3(0f, 1f, 0f));                   // upside down: the picture falls off its nail
+        host.Advance(1.5f);
+        host.Tilt(Vector3.Zero);
+        Assert.True(host.Find("Hanger").Transform.Position.Y < 1.2f);
         foreach (var key in new[] { "Green", "Red", "Blue", "Yellow" }) host.Tap($"Code/{key}");
         host.Tap("Code_UI/Check");
         Assert.True(host.Find("Lock_Open").ActiveSelf);
@@ -361,10 +364,14 @@ public sealed class MainLevels_01_25_Walkthroughs
     }
 
     [Fact]
-    public void Level_15_a_wrong_code_is_a_wrong_move_and_clears_the_slots()
+    public void Level_15_the_picture_only_swings_on_its_nail_and_a_wrong_code_is_a_wrong_move()
     {
         using var walk = LevelWalk.Main(15);
         var host = walk.Host;
+        var hung = host.Find("Hanger").Transform.Position;
+        host.DragToWorld("Hanger/Painting", At(-1.6f, -3.2f));
+        Assert.True(host.Get<Wobble>("Hanger").IsWobbling);
+        Assert.Equal(hung, host.Find("Hanger").Transform.Position);
         foreach (var key in new[] { "Red", "Yellow", "Green", "Blue" }) host.Tap($"Code/{key}");
         host.Tap("Code_UI/Check");
         walk.AssertWrongMove();

@@ -4,6 +4,7 @@ usage: drive.py TITLE STEP...   steps: ready:SECONDS (until the window shows a p
                                        move:X,Y  click:X,Y (press and release at once)  type:TEXT  key:KEYSYM  close
                                        drag:X1,Y1,X2,Y2[,MS] (press, move in 30-ms steps over MS, release)
                                        hold:X,Y,MS (press, wait, release)  shot:FILE.png (the window's picture)
+                                       keyhold:KEYSYM,MS (a key held down that long: tilt, upside down)
 Coordinates are window pixels. Characters the keymap lacks get a spare keycode for the moment, as xdotool does.
 """
 import sys
@@ -174,6 +175,15 @@ def main():
                 press_keysym(keysym_of(ch))
         elif kind == "key":
             press_keysym(XK.string_to_keysym(arg))
+        elif kind == "keyhold":
+            name, ms = arg.split(",")
+            code, _ = keycode_for(XK.string_to_keysym(name))
+            xtest.fake_input(d, X.KeyPress, code)
+            d.sync()
+            time.sleep(int(ms) / 1000)
+            xtest.fake_input(d, X.KeyRelease, code)
+            d.sync()
+            time.sleep(0.05)
         elif kind == "close":
             protocols = d.intern_atom("WM_PROTOCOLS")
             delete = d.intern_atom("WM_DELETE_WINDOW")
