@@ -426,10 +426,26 @@ public sealed class MainLevels_01_25_Walkthroughs
     public void Level_17_Walkthrough()
     {
         using var walk = LevelWalk.Main(17);
-        foreach (var b in new[] { "On_Leaf", "On_Flower", "On_Pot" }) walk.Host.Tap($"Beetles/{b}");
+        var host = walk.Host;
+        foreach (var b in new[] { "On_Leaf", "On_Flower", "On_Pot" }) host.Tap($"Beetles/{b}");
         walk.AssertNotSolved();
-        walk.Host.Tap("Beetles/Under_Cap");
+        host.Pinch(host.ScreenOfWorld(At(1.55f, 1.2f)), 30f, 200f, holdFirstStill: true);
+        Assert.Equal(2.1f, host.Find("Garden/Leaf").Transform.LocalScale.X, 3);
+        host.Tap("Garden/Leaf/Baby");
         walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_17_three_ladybirds_are_not_four_and_a_touch_rocks_the_leaf()
+    {
+        using var walk = LevelWalk.Main(17);
+        var host = walk.Host;
+        foreach (var b in new[] { "On_Leaf", "On_Flower", "On_Pot" }) host.Tap($"Beetles/{b}");
+        host.Tap("Garden/Mushroom");
+        host.TapWorld(At(1.55f, 1.2f));
+        Assert.True(host.Get<Wobble>("Garden/Leaf").IsWobbling);
+        host.Advance(1f);
+        walk.AssertNotSolved();
     }
 
     // ---- level 18: the running clock ----

@@ -3,6 +3,7 @@
 usage: drive.py TITLE STEP...   steps: ready:SECONDS (until the window shows a picture)  wait:SECONDS
                                        move:X,Y  click:X,Y (press and release at once)  type:TEXT  key:KEYSYM  close
                                        drag:X1,Y1,X2,Y2[,MS] (press, move in 30-ms steps over MS, release)
+                                       rdrag:X1,Y1,X2,Y2[,MS] (the same with the right button: a pinch)
                                        hold:X,Y,MS (press, wait, release)  shot:FILE.png (the window's picture)
                                        keyhold:KEYSYM,MS (a key held down that long: tilt, upside down)
 Coordinates are window pixels. Characters the keymap lacks get a spare keycode for the moment, as xdotool does.
@@ -140,19 +141,20 @@ def main():
                 xtest.fake_input(d, X.ButtonRelease, 1)
                 d.sync()
                 time.sleep(0.05)
-        elif kind == "drag":
+        elif kind in ("drag", "rdrag"):
+            button = 1 if kind == "drag" else 3
             v = [int(s) for s in arg.split(",")]
             (x1, y1, x2, y2), ms = v[:4], (v[4] if len(v) > 4 else 600)
             ox, oy = origin(w)
             motion(ox + x1, oy + y1)
-            xtest.fake_input(d, X.ButtonPress, 1)
+            xtest.fake_input(d, X.ButtonPress, button)
             d.sync()
             time.sleep(0.05)
             n = max(2, ms // 30)
             for i in range(1, n + 1):
                 motion(ox + x1 + (x2 - x1) * i // n, oy + y1 + (y2 - y1) * i // n)
             time.sleep(0.05)
-            xtest.fake_input(d, X.ButtonRelease, 1)
+            xtest.fake_input(d, X.ButtonRelease, button)
             d.sync()
             time.sleep(0.05)
         elif kind == "hold":
