@@ -12,13 +12,11 @@ public class ContentValidatorTests
         return (code, output.ToString());
     }
 
-    // Chapter one still has too many taps and drags in some windows while its levels are reworked, and the windows
-    // reaching into chapter two miss the upside-down level 90 becomes; nothing else may show.
+    // Chapter one still has too many taps and drags in some windows while its levels are reworked; nothing else may show.
     private static readonly string[] Known =
     {
         "'tap' in ",
         "'drag' in ",
-        "no 'upside down' level",
     };
 
     [Fact]
