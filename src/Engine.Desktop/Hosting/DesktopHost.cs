@@ -67,6 +67,7 @@ public sealed class DesktopHost : MgGame
 
     public DrawListRenderer Renderer => _renderer ?? throw new InvalidOperationException("The window has not started.");
     public TextTextureCache? TextCache => _text;
+    public PictureStore? Pictures => _pictures;
     public DeviceInput? Input => _input;
     public bool IsFullScreen => _graphics.IsFullScreen;
 

@@ -23,6 +23,9 @@ public sealed class PictureStore : IDisposable
 
     public int LoadedCount => _cache.Count(kv => kv.Value != null);
 
+    /// <summary>Bytes of the loaded pictures on the graphics card, mip levels included.</summary>
+    public long Bytes => _cache.Values.Sum(t => t == null ? 0L : (long)t.Width * t.Height * 4 * 4 / 3);
+
     public bool IsLoaded(string id) => _cache.ContainsKey(id);
 
     public Texture2D? Get(string id)
