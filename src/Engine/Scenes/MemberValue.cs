@@ -1,4 +1,3 @@
-using System.Reflection;
 using YamlDotNet.RepresentationModel;
 
 namespace Engine;
@@ -6,7 +5,7 @@ namespace Engine;
 /// <summary>A value written for one field or property of a component, applied once the whole tree exists.</summary>
 internal sealed class MemberValue
 {
-    public MemberValue(MemberInfo member, YamlNode key, YamlNode node, DefinitionOrigin origin)
+    public MemberValue(SceneSetting member, YamlNode key, YamlNode node, DefinitionOrigin origin)
     {
         Member = member;
         Key = key;
@@ -14,7 +13,7 @@ internal sealed class MemberValue
         Origin = origin;
     }
 
-    public MemberInfo Member { get; }
+    public SceneSetting Member { get; }
     public YamlNode Key { get; }
     public YamlNode Node { get; }
     public DefinitionOrigin Origin { get; }

@@ -56,8 +56,8 @@ internal sealed class SceneBinder
             if (c.Built == null) continue;
             foreach (var v in c.Values)
             {
-                if (!_values.TryRead(v.Node, SceneMembers.TypeOf(v.Member), v.Origin, def, SceneMembers.AssetKindOf(v.Member), out var value)) continue;
-                try { SceneMembers.SetValue(v.Member, c.Built, value); }
+                if (!_values.TryRead(v.Node, v.Member.Type, v.Origin, def, v.Member.AssetKind, out var value)) continue;
+                try { v.Member.Set(c.Built, value); }
                 catch (TargetInvocationException e)
                 {
                     _errors.Add(v.Origin.File, v.Node, $"{c.Type.Name}.{v.Member.Name} refused the value: {(e.InnerException ?? e).Message}");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using YamlDotNet.Core;
 using YamlDotNet.RepresentationModel;
 
@@ -36,9 +37,11 @@ internal sealed class SceneFileParser
     private readonly SceneValueReader _values;
     private readonly SceneErrorList _errors;
     private readonly List<string> _prefabChain = new();
+    private readonly SceneFileCache _files;
 
-    public SceneFileParser(string scenesDir, ComponentTypeCatalog types, SceneValueReader values, SceneErrorList errors)
+    public SceneFileParser(string scenesDir, ComponentTypeCatalog types, SceneValueReader values, SceneErrorList errors, SceneFileCache? files = null)
     {
+        _files = files ?? SceneFileCache.Shared;
         _prefabsDir = Path.Combine(scenesDir, "prefabs");
         _types = types;
         _values = values;
@@ -82,11 +85,15 @@ internal sealed class SceneFileParser
 
     private YamlNode? Load(string fullPath, string file)
     {
-        string text;
-        try { text = File.ReadAllText(fullPath); }
+        if (_files.Find(fullPath) is { } kept) return kept;
+        byte[] bytes;
+        var readAt = DateTime.UtcNow;
+        try { bytes = File.ReadAllBytes(fullPath); }
         catch (IOException e) { _errors.Add(file, (Mark?)null, $"cannot read the file: {e.Message}"); return null; }
+        if (_files.Find(fullPath, bytes, readAt) is { } same) return same;
         var stream = new YamlStream();
-        var parser = new Parser(new StringReader(text));
+        using var reader = new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        var parser = new Parser(reader);
         try { stream.Load(parser); }
         catch (YamlException e)
         {
@@ -103,7 +110,9 @@ internal sealed class SceneFileParser
         }
         if (stream.Documents.Count == 0) { _errors.Add(file, (Mark?)null, "the file is empty"); return null; }
         if (stream.Documents.Count > 1) { _errors.Add(file, stream.Documents[1].RootNode, "a file holds one document"); return null; }
-        return stream.Documents[0].RootNode;
+        var root = stream.Documents[0].RootNode;
+        _files.Keep(fullPath, bytes, readAt, root);
+        return root;
     }
 
     // YamlDotNet puts its own position in front of its messages; ours is already there.
@@ -364,7 +373,7 @@ internal sealed class SceneFileParser
 
     private static bool HoldsBindings(Type type, string memberName) =>
         SceneMembers.Of(type).TryGetValue(memberName, out var m)
-        && SceneMembers.TypeOf(m) is var t && (t == typeof(List<Binding>) || t == typeof(Binding[]) || t == typeof(Binding));
+        && m.Type is var t && (t == typeof(List<Binding>) || t == typeof(Binding[]) || t == typeof(Binding));
 
     // ---- prefabs ----
 

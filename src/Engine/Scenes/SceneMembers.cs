@@ -10,21 +10,23 @@ namespace Engine;
 /// </summary>
 internal static class SceneMembers
 {
-    private static readonly ConcurrentDictionary<Type, Dictionary<string, MemberInfo>> Cache = new();
-    private static readonly PropertyInfo EnabledProperty = typeof(Component).GetProperty(nameof(Component.Enabled))!;
+    private static readonly ConcurrentDictionary<Type, Dictionary<string, SceneSetting>> Cache = new();
+    private static readonly SceneSetting Enabled = new(
+        typeof(Component).GetProperty(nameof(Component.Enabled))!,
+        (target, value) => ((Component)target).EnabledRaw = (bool)value!);
 
-    public static IReadOnlyDictionary<string, MemberInfo> Of(Type type) => Cache.GetOrAdd(type, t =>
+    public static IReadOnlyDictionary<string, SceneSetting> Of(Type type) => Cache.GetOrAdd(type, t =>
     {
-        var map = new Dictionary<string, MemberInfo>(StringComparer.Ordinal);
-        foreach (var f in ObjectCloner.SettingFields(t)) map.TryAdd(f.Name, f);
+        var map = new Dictionary<string, SceneSetting>(StringComparer.Ordinal);
+        foreach (var f in ObjectCloner.SettingFields(t)) if (!map.ContainsKey(f.Name)) map[f.Name] = new SceneSetting(f);
         foreach (var p in ObjectCloner.SettingProperties(t))
             // Position, rotation and scale are keys of the object; a rect transform adds only its own settings.
-            if (p.GetMethod?.GetBaseDefinition().DeclaringType != typeof(Transform)) map.TryAdd(p.Name, p);
-        if (typeof(Component).IsAssignableFrom(t) && !typeof(Transform).IsAssignableFrom(t)) map.TryAdd(EnabledProperty.Name, EnabledProperty);
+            if (p.GetMethod?.GetBaseDefinition().DeclaringType != typeof(Transform) && !map.ContainsKey(p.Name)) map[p.Name] = new SceneSetting(p);
+        if (typeof(Component).IsAssignableFrom(t) && !typeof(Transform).IsAssignableFrom(t)) map.TryAdd(Enabled.Name, Enabled);
         return map;
     });
 
-    public static MemberInfo? Find(Type type, string name, out string? problem)
+    public static SceneSetting? Find(Type type, string name, out string? problem)
     {
         problem = null;
         var members = Of(type);
@@ -41,34 +43,5 @@ internal static class SceneMembers
         for (var t = type; t != null && t != typeof(object); t = t.BaseType)
             if (t.GetField(name, all | BindingFlags.DeclaredOnly) is { IsLiteral: false } || t.GetProperty(name, all | BindingFlags.DeclaredOnly) != null) return true;
         return false;
-    }
-
-    public static Type TypeOf(MemberInfo m) => m switch
-    {
-        FieldInfo f => f.FieldType,
-        PropertyInfo p => p.PropertyType,
-        _ => throw new ArgumentException(m.Name),
-    };
-
-    public static void SetValue(MemberInfo m, object target, object? value)
-    {
-        if (m == EnabledProperty) { ((Component)target).EnabledRaw = (bool)value!; return; }
-        if (m is FieldInfo f) f.SetValue(target, value);
-        else ((PropertyInfo)m).SetValue(target, value);
-    }
-
-    /// <summary>What kind of asset name a string setting holds, from its mark or its name.</summary>
-    public static AssetKind AssetKindOf(MemberInfo m)
-    {
-        if (m.IsDefined(typeof(PictureIdAttribute))) return AssetKind.Picture;
-        if (m.IsDefined(typeof(SoundNameAttribute))) return AssetKind.Sound;
-        var t = TypeOf(m);
-        var isText = t == typeof(string) || t == typeof(string[]) || t == typeof(List<string>);
-        if (!isText) return AssetKind.None;
-        var n = m.Name.ToLowerInvariant();
-        if (n.Contains("sprite") || n.Contains("picture")) return AssetKind.Picture;
-        if (n.Contains("sound")) return AssetKind.Sound;
-        if (n.EndsWith("tag", StringComparison.Ordinal)) return AssetKind.Tag;
-        return AssetKind.None;
     }
 }

@@ -399,8 +399,8 @@ internal sealed class SceneValueReader
             var name = Scalar(k) ?? "";
             var member = SceneMembers.Find(type, name, out var problem);
             if (member == null) { _errors.Add(origin.File, k, problem!); ok = false; continue; }
-            if (!TryRead(v, SceneMembers.TypeOf(member), origin, holder, SceneMembers.AssetKindOf(member), out var item)) { ok = false; continue; }
-            try { SceneMembers.SetValue(member, record, item); }
+            if (!TryRead(v, member.Type, origin, holder, member.AssetKind, out var item)) { ok = false; continue; }
+            try { member.Set(record, item); }
             catch (TargetInvocationException e) { _errors.Add(origin.File, v, $"{type.Name}.{name} refused the value: {(e.InnerException ?? e).Message}"); ok = false; }
         }
         value = record;

@@ -121,6 +121,7 @@ public class SceneFileTests
     [InlineData("prefab_cycle", "prefabs/loop_b", 4, "prefab 'loop_a' includes itself: loop_a -> loop_b -> loop_a")]
     [InlineData("rect_position", "bad/rect_position", 9, "'Canvas/Title' is laid out by its rect")]
     [InlineData("ambiguous_component", "bad/ambiguous_component", 4, "component name 'Twin' is ambiguous")]
+    [InlineData("refused_value", "bad/refused_value", 5, "Gauge.Percent refused the value: a percent runs from 0 to 100")]
     public void A_bad_scene_is_refused_with_file_line_and_reason(string scene, string file, int line, string reason)
     {
         var errors = SceneFixtures.Errors(scene);
@@ -193,6 +194,74 @@ public class SceneFileTests
             Assert.Contains(host.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("room.yaml:4:"));
         }
         finally { Directory.Delete(root, true); }
+    }
+
+    [Fact]
+    public void A_scene_built_again_and_again_comes_out_the_same()
+    {
+        var host = Loaded("values");
+        var first = Settings(host.Get<Kinds_Holder>("Holder"));
+        var refused = SceneFixtures.Errors("refused_value");
+        // Later loads reuse the parsed files and write through compiled setters.
+        for (var i = 0; i < 4; i++)
+        {
+            host.Runtime.Scenes.ReloadActive();
+            host.Step();
+            Assert.Equal(first, Settings(host.Get<Kinds_Holder>("Holder")));
+            Assert.Equal(refused, SceneFixtures.Errors("refused_value"));
+        }
+        Assert.Contains("Lives=3", first);
+
+        // Overrides that change, remove and add parts of a copy leave the prefab as its file writes it.
+        host = Loaded("prefab_twice");
+        for (var i = 0; i < 3; i++)
+        {
+            host.Runtime.Scenes.LoadImmediately("prefab_twice");
+            host.Step();
+            Assert.NotNull(host.TryFind("First/Back"));
+            Assert.Null(host.TryFind("Second/Back"));
+            Assert.Null(host.TryFind("First/Face/Extra"));
+            Assert.Equal(2, host.Get<Tally>("First/Face")._count);
+            Assert.Equal((1, ""), (host.Get<Kinds_Holder>("First")._count, host.Get<Kinds_Holder>("First")._title));
+        }
+    }
+
+    [Fact]
+    public void An_edited_prefab_shows_on_reload()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "prefab-reload-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(root, "scenes", "prefabs"));
+        try
+        {
+            File.WriteAllText(Path.Combine(root, "build.txt"), "room.yaml\n");
+            File.WriteAllText(Path.Combine(root, "scenes", "room.yaml"), "objects:\n  - prefab: box\n");
+            var prefab = Path.Combine(root, "scenes", "prefabs", "box.yaml");
+            File.WriteAllText(prefab, "object:\n  name: Box\n  components:\n    - Tally: { _count: 1 }\n");
+            var host = SceneFixtures.Host(root);
+            Assert.True(host.LoadScene("room"));
+            // Same length and, as a coarse file clock gives two quick writes, the same time: only the bytes differ.
+            var written = File.GetLastWriteTimeUtc(prefab);
+            File.WriteAllText(prefab, "object:\n  name: Box\n  components:\n    - Tally: { _count: 2 }\n");
+            File.SetLastWriteTimeUtc(prefab, written);
+            host.Runtime.Scenes.ReloadActive();
+            host.Step();
+            Assert.Equal(2, host.Get<Tally>("Box")._count);
+            File.Delete(prefab);
+            host.Runtime.Scenes.ReloadActive();
+            host.Step();
+            Assert.Equal(2, host.Get<Tally>("Box")._count);
+            Assert.Contains(host.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("room.yaml:2:") && l.Text.Contains("no prefab 'box'"));
+        }
+        finally { Directory.Delete(root, true); }
+    }
+
+    // References show as paths, so the copy in a new load compares equal to the one before.
+    private static string Settings(Kinds_Holder holder)
+    {
+        const System.Reflection.BindingFlags all = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.DeclaredOnly;
+        var fields = typeof(Kinds_Holder).GetFields(all).Select(f => $"{f.Name}={Show(f.GetValue(holder))}");
+        var properties = typeof(Kinds_Holder).GetProperties(all).Select(p => $"{p.Name}={Show(p.GetValue(holder))}");
+        return string.Join("; ", fields.Concat(properties));
     }
 
     // An invariant rendering of setting values, for the table above.
