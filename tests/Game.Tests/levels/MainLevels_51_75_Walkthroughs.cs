@@ -155,7 +155,7 @@ public sealed class MainLevels_51_75_Walkthroughs
         walk.AssertWrongMove();
     }
 
-    // ---- 56: the bomb goes in the bucket of water ----
+    // ---- 56: the round bomb rolls into the bucket ----
 
     [Fact]
     public void Level_56_Walkthrough()
@@ -163,18 +163,23 @@ public sealed class MainLevels_51_75_Walkthroughs
         using var walk = LevelWalk.Main(56);
         walk.Host.Drag("Scissors", "Bomb");
         walk.AssertNotSolved();
-        walk.Host.Drag("Bomb", "Bucket/Water");
+        walk.Host.Tilt(new Vector3(0.7f, 0f, -0.7f));
         walk.AssertSolved();
         Assert.False(walk.Host.Find("Bomb").ActiveSelf);
     }
 
     [Fact]
-    public void Level_56_letting_go_of_the_bomb_elsewhere_is_a_wrong_move()
+    public void Level_56_the_hot_bomb_cannot_be_touched_and_a_tilt_the_other_way_keeps_it_on_the_table()
     {
         using var walk = LevelWalk.Main(56);
-        walk.Host.DragToWorld("Bomb", new Vector3(-0.5f, -1.5f, 0f));
+        walk.Host.Tap("Bomb");
         walk.AssertWrongMove();
-        Assert.Equal(new Vector3(-0.9f, 1.0f, 0f), walk.Host.Find("Bomb").Transform.Position);
+        walk.Host.Tilt(new Vector3(-0.7f, 0f, -0.7f));
+        walk.Host.Advance(3f);
+        walk.AssertNotSolved();
+        var bomb = walk.Host.Find("Bomb").Transform.Position;
+        Assert.InRange(bomb.X, -2.25f, -2.0f);
+        Assert.InRange(bomb.Y, -0.2f, 0.1f);
     }
 
     // ---- 57: roosters lay no eggs ----
