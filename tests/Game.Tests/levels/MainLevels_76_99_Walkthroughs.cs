@@ -244,10 +244,23 @@ public sealed class MainLevels_76_99_Walkthroughs
     public void Level_83_Walkthrough()
     {
         using var walk = LevelWalk.Main(83);
-        walk.Host.DragToWorld("Curtain", new Vector3(-2.3f, 1.55f, 0f));
-        Assert.True(walk.Host.Find("Curtain").Transform.Position.X < -1.5f);
+        walk.Host.Tap("Cord/Tassel");
+        walk.Host.Advance(1f);
+        Assert.True(walk.Host.Find("Curtain_Left").Transform.Position.X < -1.1f);
+        Assert.True(walk.Host.Find("Curtain_Right").Transform.Position.X > 1.7f);
         TypeOnKeyboard(walk.Host, "گورخر");
         walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_83_the_cloth_only_sways_and_swings_the_cord()
+    {
+        using var walk = LevelWalk.Main(83);
+        walk.Host.DragToWorld("Curtain_Left", new Vector3(-2.3f, 1.55f, 0f));
+        Assert.True(walk.Host.Get<Wobble>("Cord").IsWobbling);
+        walk.Host.Advance(1f);
+        Assert.Equal(-0.5f, walk.Host.Find("Curtain_Left").Transform.Position.X, 3);
+        Assert.Equal(1.1f, walk.Host.Find("Curtain_Right").Transform.Position.X, 3);
     }
 
     [Fact]
