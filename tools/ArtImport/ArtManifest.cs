@@ -11,6 +11,9 @@ public sealed partial class ArtManifest
 {
     public const int DefaultSize = 256;
 
+    /// <summary>The word after the emoji name (before the size) that asks for the picture unlit.</summary>
+    public const string UnlitWord = "unlit";
+
     public ArtManifest(string packageName, string packageVersion, IReadOnlyList<ManifestEntry> entries)
     {
         PackageName = packageName;
@@ -73,11 +76,15 @@ public sealed partial class ArtManifest
                 words.RemoveAt(words.Count - 1);
             }
 
+            var unlit = words.Count > 1 && words[^1] == UnlitWord;
+            if (unlit)
+                words.RemoveAt(words.Count - 1);
+
             if (words.Count == 0)
                 throw new ToolException($"{path}:{lineNo}: picture '{id}' names no emoji");
 
             seen[id] = lineNo;
-            entries.Add(new ManifestEntry(id, string.Join(' ', words), size, lineNo));
+            entries.Add(new ManifestEntry(id, string.Join(' ', words), size, lineNo, unlit));
         }
 
         if (packageName == null || packageVersion == null)

@@ -24,7 +24,7 @@ public sealed class EmojiImporter(RepoPaths paths, ArtManifest manifest)
         {
             var svgPath = Resolve(styleDir, entry);
             var target = Path.Combine(paths.ArtDir, entry.Id + ".png");
-            RenderSvg(svgPath, entry.Size, target);
+            RenderSvg(svgPath, entry.Size, entry.Unlit, target);
             Console.WriteLine($"  {entry.Id}.png  <- {Path.GetFileName(svgPath)} ({entry.Size} px)");
         }
 
@@ -88,7 +88,7 @@ public sealed class EmojiImporter(RepoPaths paths, ArtManifest manifest)
         throw new ToolException($"manifest line {entry.Line}: no emoji '{stem}' in {StyleFolder}; near: {string.Join(", ", near)}");
     }
 
-    private static void RenderSvg(string svgPath, int size, string target)
+    private static void RenderSvg(string svgPath, int size, bool unlit, string target)
     {
         using var svg = new SKSvg();
         var picture = svg.Load(svgPath) ?? throw new ToolException($"{svgPath}: cannot read the SVG");
@@ -102,7 +102,15 @@ public sealed class EmojiImporter(RepoPaths paths, ArtManifest manifest)
         canvas.Translate((size - bounds.Width * scale) / 2f, (size - bounds.Height * scale) / 2f);
         canvas.Scale(scale);
         canvas.Translate(-bounds.Left, -bounds.Top);
-        canvas.DrawPicture(picture);
+        if (unlit)
+        {
+            using var paint = new SKPaint { ColorFilter = SKColorFilter.CreateColorMatrix(UnlitMatrix) };
+            canvas.DrawPicture(picture, paint);
+        }
+        else
+        {
+            canvas.DrawPicture(picture);
+        }
         canvas.Flush();
 
         using var image = surface.Snapshot();
@@ -110,6 +118,15 @@ public sealed class EmojiImporter(RepoPaths paths, ArtManifest manifest)
             throw new ToolException($"{svgPath}: rendered nothing");
         PngWriter.Save(image, target);
     }
+
+    // Grey from the picture's brightness, a little bluish and darker: the glass of a lamp that is off.
+    private static readonly float[] UnlitMatrix =
+    [
+        0.16f, 0.32f, 0.06f, 0f, 0.10f,
+        0.16f, 0.32f, 0.06f, 0f, 0.10f,
+        0.18f, 0.36f, 0.07f, 0f, 0.14f,
+        0f, 0f, 0f, 1f, 0f,
+    ];
 
     private static bool IsBlank(SKImage image)
     {

@@ -1,4 +1,7 @@
 namespace ArtImport;
 
-/// <summary>One picture of the manifest: its id in the game, the emoji it comes from, its size in pixels.</summary>
-public sealed record ManifestEntry(string Id, string EmojiName, int Size, int Line);
+/// <summary>
+/// One picture of the manifest: its id in the game, the emoji it comes from, its size in pixels, and whether
+/// it is drawn unlit (greyed and dimmed: a lamp switched off).
+/// </summary>
+public sealed record ManifestEntry(string Id, string EmojiName, int Size, int Line, bool Unlit = false);

@@ -32,6 +32,12 @@ public abstract class AnswerEntry : Behaviour
     /// <summary>One character typed on the computer keyboard as this entry appends it, or null when it takes none.</summary>
     private protected abstract string? FromTyping(string typed);
 
+    /// <summary>Whether the text opens the level; the level's own answers unless the entry has its own.</summary>
+    private protected virtual bool IsCorrect(Game_Manager level, string value) => level.M_IsCorrectAnswer(value);
+
+    /// <summary>Runs once a right answer has completed the level.</summary>
+    private protected virtual void OnCorrect() { }
+
     protected override void Start() => Show();
 
     protected override void OnEnable() => Input.ClaimText(this);
@@ -80,11 +86,12 @@ public abstract class AnswerEntry : Behaviour
         var level = Game_Manager._instance;
         if (level == null) { Log.Warning($"{GetType().Name}: the scene has no level controller."); return; }
         if (_logsAnswer) Log.Info("Answer:" + _currentValue);
-        if (level.M_IsCorrectAnswer(_currentValue))
+        if (IsCorrect(level, _currentValue))
         {
             Audio_Manager.instance?.M_PlaySound(_correctSound);
             Log.Info("Correct Answer");
             level.M_LevelComplete();
+            OnCorrect();
             return;
         }
         Log.Info("Wrong Answer");

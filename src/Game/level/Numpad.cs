@@ -16,10 +16,13 @@ public sealed class Numpad : AnswerEntry
     private protected override string Shown(string value) => Persian_Digits.M_ToPersian(value);
 
     // Digits typed on the computer keyboard (Latin, Persian or Arabic-Indic) press the pad's keys.
-    private protected override string? FromTyping(string typed) =>
-        typed.Length == 1 && CharUnicodeInfo.GetDecimalDigitValue(typed[0]) is var d and >= 0 ? Digits(d) : null;
+    private protected override string? FromTyping(string typed) => TypedDigit(typed);
 
     public void M_Insert(int _num) => Append(Digits(_num));
 
-    private static string Digits(int n) => n.ToString(CultureInfo.InvariantCulture);
+    /// <summary>The digit a key typed on the computer keyboard stands for, in Latin digits, or null.</summary>
+    internal static string? TypedDigit(string typed) =>
+        typed.Length == 1 && CharUnicodeInfo.GetDecimalDigitValue(typed[0]) is var d and >= 0 ? Digits(d) : null;
+
+    internal static string Digits(int n) => n.ToString(CultureInfo.InvariantCulture);
 }
