@@ -6,6 +6,60 @@ namespace Game.Tests.levels;
 /// <summary>Chapter two, levels 125–136, each solved as a player would.</summary>
 public sealed class MainLevels_125_136_Walkthroughs
 {
+    /// <summary>Types digits on the level's number pad and accepts them.</summary>
+    private static void TypeOnPad(HeadlessHost host, string digits)
+    {
+        foreach (var d in digits) host.Tap($"Numpad_UI/Numpad/Key_{d}");
+        host.Tap("Numpad_UI/Numpad/Accept");
+    }
+
+    [Fact]
+    public void Level_125_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(125);
+        walk.Host.Drag("Spare_Cotton", "Cotton");
+        Assert.Equal("۲", walk.Host.Get<Label>("Labels/Cotton_Num").Text);
+        Assert.Null(walk.Host.TryFind("Spare_Cotton"));
+        walk.Host.Tap("Labels/Cotton_Btn");
+        walk.AssertSolved();
+    }
+
+    [Theory]
+    [InlineData("Labels/Iron_Btn", false)]
+    [InlineData("Labels/Cotton_Btn", false)]
+    [InlineData("Labels/Iron_Btn", true)]
+    public void Level_125_any_answer_while_they_weigh_the_same_and_iron_after_are_wrong(string button, bool spareOnPan)
+    {
+        using var walk = LevelWalk.Main(125);
+        if (spareOnPan) walk.Host.Drag("Spare_Cotton", "Cotton");
+        walk.Host.Tap(button);
+        walk.AssertWrongMove();
+    }
+
+    [Fact]
+    public void Level_133_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(133);
+        TypeOnPad(walk.Host, "169");
+        walk.AssertSolved();
+        Assert.Contains(walk.Host.Log.Lines, l => l.Text == "Correct Answer");
+        Assert.True(walk.Host.Find("Safe/Opened").ActiveSelf);
+        Assert.False(walk.Host.Find("Safe/Closed").ActiveSelf);
+    }
+
+    [Fact]
+    public void Level_133_the_smudged_keys_in_the_order_they_sit_are_wrong_and_clear_the_pad()
+    {
+        using var walk = LevelWalk.Main(133);
+        TypeOnPad(walk.Host, "961");
+        Assert.Contains(walk.Host.Log.Lines, l => l.Text == "Wrong Answer");
+        Assert.Equal("", walk.Host.Get<Label>("Numpad_UI/Numpad/Display/Text").Text);
+        walk.AssertWrongMove();
+        // The code has no length limit and typing on the computer keyboard presses the pad too.
+        walk.Host.Type("1691");
+        Assert.Equal("۱۶۹۱", walk.Host.Get<Label>("Numpad_UI/Numpad/Display/Text").Text);
+    }
+
     [Fact]
     public void Level_131_Walkthrough()
     {
