@@ -39,6 +39,7 @@ public static class GameStatics
         Database_Controller._hasOffered_InvitationCode = false;
         Camera_Resizer._camera_top_Point = default;
         Falling_Item.ResetCount();
+        Level_131_Item.ResetShared();
 
         // The engine's registrations.
         GameTags.Register();

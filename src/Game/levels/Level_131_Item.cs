@@ -21,7 +21,10 @@ public sealed class Level_131_Item : Behaviour
     protected override bool WantsUpdates => false;
 
     // The flag outlives the scene; a second visit of the level in one run must not start with the last one's bulb.
-    protected override void Awake() => _isBulb_3_Active = false;
+    protected override void Awake() => ResetShared();
+
+    /// <summary>The shared flag as a fresh run has it.</summary>
+    internal static void ResetShared() => _isBulb_3_Active = false;
 
     /// <summary>Bound to the bulb.</summary>
     public void M_Select()
