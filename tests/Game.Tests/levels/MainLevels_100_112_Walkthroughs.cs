@@ -71,4 +71,81 @@ public sealed class MainLevels_100_112_Walkthroughs
         walk.AssertNotSolved();
         Assert.True(walk.Host.Find("Safe/Closed").ActiveSelf);
     }
+
+    // ---- 105: one orange and one banana for each child, and the baby is a child too ----
+
+    private static void PutAway(LevelWalk walk, params string[] fruit)
+    {
+        foreach (var f in fruit) walk.Host.Drag(f, "Basket");
+    }
+
+    [Fact]
+    public void Level_105_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(105);
+        PutAway(walk, "Orange_1", "Orange_2", "Banana_1");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_105_forgetting_the_baby_costs_a_heart_and_lays_the_whole_table_again()
+    {
+        using var walk = LevelWalk.Main(105);
+        string[] all = ["Orange_1", "Orange_2", "Orange_3", "Orange_4", "Orange_5", "Banana_1", "Banana_2", "Banana_3", "Banana_4"];
+        var starts = all.ToDictionary(n => n, n => walk.Host.Find(n).Transform.Position);
+        PutAway(walk, "Orange_1", "Orange_2");
+        walk.AssertNotSolved();
+        Assert.False(walk.Host.Find("Orange_2").ActiveSelf);
+        // Two children at the table, two of each: the third orange is one too many.
+        PutAway(walk, "Orange_3");
+        walk.AssertWrongMove();
+        foreach (var n in all)
+        {
+            Assert.True(walk.Host.Find(n).ActiveSelf, n);
+            Assert.Equal(starts[n], walk.Host.Find(n).Transform.Position);
+        }
+        var table = walk.Host.Get<Level_105>("Fruit_Table");
+        Assert.Equal((5, 4), (table._orangeCount, table._bananaCount));
+        Assert.Contains("Destroy", walk.Sounds);
+        PutAway(walk, "Orange_4", "Orange_5", "Banana_4");
+        walk.AssertSolved();
+    }
+
+    // ---- 106: one hand makes no sound; five claps of both hands together ----
+
+    private static void Clap(LevelWalk walk)
+    {
+        walk.Host.Tap("Hand_1");
+        walk.Host.Tap("Hand_2");
+    }
+
+    [Fact]
+    public void Level_106_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(106);
+        for (var i = 0; i < 5; i++) { Clap(walk); walk.Host.Advance(0.3f); }
+        walk.AssertSolved();
+        Assert.Equal("۰", walk.Host.Get<Label>("Claps_UI/Board/Count").Text);
+    }
+
+    [Fact]
+    public void Level_106_one_hand_or_hands_far_apart_make_no_clap()
+    {
+        using var walk = LevelWalk.Main(106);
+        var count = walk.Host.Get<Label>("Claps_UI/Board/Count");
+        for (var i = 0; i < 6; i++) { walk.Host.Tap("Hand_1"); walk.Host.Advance(0.1f); }
+        Assert.Equal("۵", count.Text);
+        walk.Host.Advance(1f);
+        walk.Host.Tap("Hand_2");
+        walk.Host.Advance(0.6f);
+        walk.Host.Tap("Hand_1");
+        Assert.Equal("۵", count.Text);
+        Assert.True(walk.Host.Get<Wobble>("Hand_1").IsWobbling);
+        Assert.DoesNotContain("Item_Click", walk.Sounds);
+        walk.Host.Advance(1f);
+        Clap(walk);
+        Assert.Equal("۴", count.Text);
+        Assert.Contains("Item_Click", walk.Sounds);
+        walk.AssertNotSolved();
+    }
 }
