@@ -4,7 +4,8 @@ namespace Game;
 
 /// <summary>
 /// Tap to choose: the correct item solves the level, any other is a wrong move. Level scripts and
-/// <see cref="Change_Sprite"/> may turn an item into the correct one while the level runs.
+/// <see cref="Change_Sprite"/> may turn an item into the correct one while the level runs. With
+/// <c>_enableObjectAfterSelect</c> a pick, right or wrong, shows what it hid (a dug heap's crab or gold).
 /// </summary>
 public sealed class Single_Select : Behaviour, IPointerDownHandler
 {
@@ -27,12 +28,12 @@ public sealed class Single_Select : Behaviour, IPointerDownHandler
         {
             Audio_Manager.instance?.M_PlaySound(Sounds_Name.item_pickup);
             gm.M_LevelComplete();
-            if (_enableObjectAfterSelect) _objectToEnable?.SetActive(true);
         }
         else
         {
             Audio_Manager.instance?.M_PlaySound(Sounds_Name.item_click);
             gm.M_LoseHeart();
         }
+        if (_enableObjectAfterSelect) _objectToEnable?.SetActive(true);
     }
 }

@@ -467,12 +467,21 @@ public sealed class MainLevels_76_99_Walkthroughs
     public void Level_85_Walkthrough()
     {
         using var walk = LevelWalk.Main(85);
-        walk.Host.Drag("Pick", "Mound_1");
-        walk.Host.Advance(1.2f);
-        Assert.True(walk.Host.Find("Found/Crab").ActiveSelf);
-        walk.AssertNotSolved();
-        walk.Host.Drag("Pick", "Mound_3");
+        Assert.False(OnScreen(walk.Host, "Mound_3"));
+        for (var i = 0; i < 2; i++) walk.Host.Drag(new Vector2(70f, 400f), new Vector2(470f, 400f), steps: 16);
+        Assert.True(OnScreen(walk.Host, "Mound_3"));
+        walk.Host.Tap("Mound_3");
         walk.AssertSolved();
+        Assert.True(walk.Host.Find("Mound_3/Money_Bag").ActiveSelf);
+    }
+
+    [Fact]
+    public void Level_85_a_heap_behind_the_parrot_holds_a_crab()
+    {
+        using var walk = LevelWalk.Main(85);
+        walk.Host.Tap("Mound_1");
+        Assert.True(walk.Host.Find("Mound_1/Crab").ActiveSelf);
+        walk.AssertWrongMove();
     }
 
     [Fact]

@@ -19,7 +19,11 @@ public sealed class SingleChoiceTests : IDisposable
         right._isCorrectItem = true;
         right._enableObjectAfterSelect = true;
         right._objectToEnable = prize;
-        Thing(s, "Wrong", new Vector2(1, 0)).AddComponent<Single_Select>();
+        var dud = s.CreateObject("Dud");
+        dud.SetActive(false);
+        var wrong = Thing(s, "Wrong", new Vector2(1, 0)).AddComponent<Single_Select>();
+        wrong._enableObjectAfterSelect = true;
+        wrong._objectToEnable = dud;
     });
 
     [Fact]
@@ -48,6 +52,8 @@ public sealed class SingleChoiceTests : IDisposable
         Assert.Equal(1, WrongMoves);
         Assert.Equal(1, host.Heard("Item_Click"));
         Assert.False(Level._isLevelComplete);
+        Assert.True(host.Find("Dud").ActiveSelf);
+        Assert.False(host.Find("Prize").ActiveSelf);
 
         host.Advance(0.6f);
         host.TapAt(1, 0);
