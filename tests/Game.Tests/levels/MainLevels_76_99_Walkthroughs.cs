@@ -301,11 +301,20 @@ public sealed class MainLevels_76_99_Walkthroughs
     public void Level_90_Walkthrough()
     {
         using var walk = LevelWalk.Main(90);
-        walk.Host.Tap("Balloon");
-        walk.Host.Advance(1f);
-        walk.AssertNotSolved();
-        walk.Host.DragToWorld("Cloud", new Vector3(-1.6f, 1.2f, 0f));
+        walk.Host.Tilt(new Vector3(0f, 1f, 0f));
         walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_90_a_pull_only_makes_the_balloon_bob_and_upright_it_stays_up()
+    {
+        using var walk = LevelWalk.Main(90);
+        walk.Host.DragToWorld("Balloon", new Vector3(0.4f, -2.2f, 0f));
+        Assert.True(walk.Host.Get<Wobble>("Balloon").IsWobbling);
+        walk.Host.Tilt(new Vector3(0f, -1f, 0f));
+        walk.Host.Advance(2f);
+        walk.AssertNotSolved();
+        Assert.Equal(2.45f, walk.Host.Find("Balloon").Transform.Position.Y, 3);
     }
 
     [Fact]
