@@ -13,6 +13,9 @@ public sealed class BareLoop : Microsoft.Xna.Framework.Game
     private readonly float[] _angles = new float[BenchLayout.Sprites];
     private Texture2D[] _textures = Array.Empty<Texture2D>();
     private SpriteBatch? _batch;
+    private bool _announced;
+
+    public const string FirstFrameLine = "First frame drawn.";
 
     public BareLoop(string artDir)
     {
@@ -56,6 +59,8 @@ public sealed class BareLoop : Microsoft.Xna.Framework.Game
         }
         _batch.End();
         base.Draw(gameTime);
+        // The start-up benchmark stops its clock on this line.
+        if (!_announced) { _announced = true; Console.WriteLine(FirstFrameLine); }
         if (_clock.FrameDrawn()) { Result = _clock.Report("bare"); Exit(); }
     }
 }

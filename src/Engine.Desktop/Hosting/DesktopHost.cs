@@ -24,6 +24,7 @@ public sealed class DesktopHost : MgGame
     private readonly Task<(FontSet Fonts, TextRasterizer Rasterizer)> _textStartup;
     private bool _resizing, _showHelp, _firstDrawn, _buttonEvents;
     private Point _windowedSize;
+    private Scene? _sceneOnScreen;
 
     public DesktopHost(Runtime runtime, HostOptions options, string contentDir)
     {
@@ -155,6 +156,11 @@ public sealed class DesktopHost : MgGame
         base.Draw(gameTime);
         FramesDrawn++;
         if (!_firstDrawn) { _firstDrawn = true; Log.Info($"First frame drawn at {w}x{h}."); }
+        if (!ReferenceEquals(_sceneOnScreen, Runtime.ActiveScene))
+        {
+            _sceneOnScreen = Runtime.ActiveScene;
+            Log.Info($"Scene '{_sceneOnScreen.Name}' is on screen.");
+        }
         FrameDrawn?.Invoke(this);
     }
 
