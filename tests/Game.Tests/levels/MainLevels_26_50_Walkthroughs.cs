@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 
 namespace Game.Tests.levels;
@@ -14,19 +15,35 @@ public sealed class MainLevels_26_50_Walkthroughs
     public void Level_26_Walkthrough()
     {
         using var walk = LevelWalk.Main(26);
-        foreach (var egg in new[] { "Egg_1", "Egg_2", "Egg_3", "Egg_4", "Egg_5" }) walk.Host.Tap($"Eggs/{egg}");
+        var host = walk.Host;
+        foreach (var egg in new[] { "Egg_1", "Egg_3", "Egg_4" }) host.Tap($"Eggs/{egg}");
+        PanTheClothRight(host);
+        foreach (var egg in new[] { "Egg_2", "Egg_5" }) host.Tap($"Eggs/{egg}");
         walk.AssertSolved();
-        Assert.True(walk.Host.Find("Eggs/Egg_3/Found").ActiveSelf);
+        Assert.True(host.Find("Eggs/Egg_5/Found").ActiveSelf);
+    }
+
+    private static void PanTheClothRight(HeadlessHost host)
+    {
+        var camera = host.Find("Main Camera").Transform;
+        for (var i = 0; i < 3; i++)
+            host.Drag(host.ScreenOfWorld(new Vector3(camera.Position.X - 2f, -3.8f, 0f)), host.ScreenOfWorld(new Vector3(camera.Position.X + 2f, -3.8f, 0f)));
+        Assert.True(camera.Position.X < -5f);
     }
 
     [Fact]
-    public void Level_26_an_egg_found_twice_counts_once()
+    public void Level_26_the_eggs_in_sight_are_three_of_five_and_one_found_twice_counts_once()
     {
         using var walk = LevelWalk.Main(26);
-        foreach (var egg in new[] { "Egg_1", "Egg_1", "Egg_2", "Egg_3", "Egg_4" }) walk.Host.Tap($"Eggs/{egg}");
-        walk.Host.Advance(1f);
+        var host = walk.Host;
+        foreach (var egg in new[] { "Egg_1", "Egg_1", "Egg_3", "Egg_4" }) host.Tap($"Eggs/{egg}");
+        host.Advance(1f);
         walk.AssertNotSolved();
-        walk.Host.Tap("Eggs/Egg_5");
+        Assert.False(host.ScreenOf(host.Find("Eggs/Egg_2")).X is >= 0f and <= 540f);   // off the screen until the cloth pans
+        PanTheClothRight(host);
+        host.Tap("Eggs/Egg_2");
+        walk.AssertNotSolved();
+        host.Tap("Eggs/Egg_5");
         walk.AssertSolved();
     }
 
