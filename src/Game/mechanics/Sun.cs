@@ -5,7 +5,7 @@ namespace Game;
 
 /// <summary>
 /// The sun of the rain puzzle: when enough clouds ("Item_C") are over it at the same time they lock in
-/// place, the rain falls with thunder and the level is solved 4 s later.
+/// place (dragged or blown by the tilt), the rain falls with thunder and the level is solved 4 s later.
 /// </summary>
 public sealed class Sun : Behaviour
 {
@@ -44,6 +44,7 @@ public sealed class Sun : Behaviour
         {
             var drag = cloud.GetComponentInParent<Drag>();
             if (drag != null) drag._canBeDragged = false;
+            cloud.GetComponentInParent<Tilt_Slide>()?.M_Stop();
         }
         var gm = Game_Manager._instance;
         if (gm != null)

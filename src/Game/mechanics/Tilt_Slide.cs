@@ -17,11 +17,20 @@ public sealed class Tilt_Slide : Behaviour
     public float _minX = -2.6f;
     public float _maxX = 2.6f;
 
+    [RunState] public bool _isStopped;
+
+    /// <summary>Holds the body where it is from now on, whatever the tilt (a cloud that has started to rain).</summary>
+    public void M_Stop()
+    {
+        _isStopped = true;
+        if (_rb != null) _rb.Velocity = Vector2.Zero;
+    }
+
     protected override void FixedUpdate()
     {
         if (_rb == null) return;
         var gm = Game_Manager._instance;
-        if (gm != null && gm._isLevelComplete) { _rb.Velocity = Vector2.Zero; return; }
+        if (_isStopped || (gm != null && gm._isLevelComplete)) { _rb.Velocity = Vector2.Zero; return; }
         var x = Input.Acceleration.X;
         var vx = x > DeadBand || x < -DeadBand ? x * _moveSpeed : 0f;
         var p = _rb.Transform.Position;

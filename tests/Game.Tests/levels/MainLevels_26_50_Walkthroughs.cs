@@ -468,29 +468,37 @@ public sealed class MainLevels_26_50_Walkthroughs
         Assert.Equal("", walk.Host.Get<Label>("Keyboard_UI/Keyboard/Display/Text").Text);
     }
 
-    // ---- 41: two clouds over the sun at once ----
+    // ---- 41: the tilt blows both clouds over the flower ----
 
-    [Theory]
-    [InlineData("Sun")]
-    [InlineData("Flower_Sky")]
-    public void Level_41_Walkthrough(string where)
+    [Fact]
+    public void Level_41_Walkthrough()
     {
         using var walk = LevelWalk.Main(41);
-        walk.Host.Drag("Big_Cloud", where);
-        walk.Host.Drag("Small_Cloud", where);
-        Assert.True(walk.Host.Find("Rain").ActiveSelf);
-        Assert.False(walk.Host.Find("Flower").ActiveSelf);
+        var host = walk.Host;
+        host.Tilt(new Vector3(-0.7f, 0f, 0f));
+        host.Advance(2f);
+        Assert.True(host.Find("Rain").ActiveSelf);
+        Assert.False(host.Find("Flower").ActiveSelf);
+        var cloud = host.Find("Small_Cloud").Transform.Position;
+        host.Tilt(new Vector3(0.7f, 0f, 0f));                 // raining, the clouds stay over the flower
+        host.Advance(1f);
+        Assert.Equal(cloud, host.Find("Small_Cloud").Transform.Position);
         walk.AssertSolved();
     }
 
     [Fact]
-    public void Level_41_one_cloud_is_not_enough()
+    public void Level_41_a_finger_does_not_move_a_cloud_and_the_wrong_tilt_brings_no_rain()
     {
         using var walk = LevelWalk.Main(41);
-        walk.Host.Drag("Big_Cloud", "Sun");
-        walk.Host.Drag("Small_Cloud", "Flower_Sky");
-        walk.Host.Advance(2f);
-        Assert.False(walk.Host.Find("Rain").ActiveSelf);
+        var host = walk.Host;
+        var start = host.Find("Big_Cloud").Transform.Position;
+        host.Drag("Big_Cloud", "Flower_Sky");
+        walk.AssertWrongMove();
+        Assert.Equal(start, host.Find("Big_Cloud").Transform.Position);
+        host.Tilt(new Vector3(0.7f, 0f, 0f));
+        host.Advance(2f);
+        Assert.True(host.Find("Big_Cloud").Transform.Position.X <= 2.05f);
+        Assert.False(host.Find("Rain").ActiveSelf);
         walk.AssertNotSolved();
     }
 
