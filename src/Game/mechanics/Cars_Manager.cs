@@ -5,7 +5,9 @@ namespace Game;
 
 /// <summary>
 /// Runs a race: the start button sets every listed car going; a wrong finish or a hazard rewinds it
-/// (1 s stopped, then 1 s back at the start) before the start button works again.
+/// (1 s stopped, then 1 s back at the start) before the start button works again. With
+/// <c>_autoStartDelay</c> the race needs no button: it starts by itself that many seconds after the level
+/// opens and again after every rewind (a runaway that keeps trying).
 /// </summary>
 public sealed class Cars_Manager : Behaviour
 {
@@ -19,11 +21,18 @@ public sealed class Cars_Manager : Behaviour
     public bool _canDimStartBtn = true;
     public GameObject? _touchBlocker;
     public bool _hasSoundForReset;
+    /// <summary>Seconds; 0 leaves the start to the button.</summary>
+    public float _autoStartDelay;
 
     /// <summary>True from a reset until the start button is given back.</summary>
     public bool _isRewinding { get; private set; }
 
     protected override bool WantsUpdates => false;
+
+    protected override void Start()
+    {
+        if (_autoStartDelay > 0f) Invoke(nameof(M_Start), _autoStartDelay);
+    }
 
     public void M_Start()
     {
@@ -79,6 +88,7 @@ public sealed class Cars_Manager : Behaviour
         SetStartButton(1f, true);
         _touchBlocker?.SetActive(true);
         _isRewinding = false;
+        if (_autoStartDelay > 0f) Invoke(nameof(M_Start), _autoStartDelay);
     }
 
     public void M_RemoveCar(Car car) => _carsList.Remove(car);

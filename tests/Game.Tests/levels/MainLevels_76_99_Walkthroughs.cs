@@ -321,18 +321,25 @@ public sealed class MainLevels_76_99_Walkthroughs
     public void Level_91_Walkthrough()
     {
         using var walk = LevelWalk.Main(91);
-        walk.Host.DragToWorld("Barrier", new Vector3(0.6f, -0.8f, 0f));
-        walk.Host.Tap("Chase_UI/Siren");
+        walk.HoldUntil("Traffic_Light", () => walk.Host.Get<Traffic_Light>("Traffic_Light")._isCarWaiting);
+        Assert.InRange(walk.Host.Find("Thief").Transform.Position.X, 0.35f, 0.65f);
+        walk.HoldUntil("Traffic_Light", () => walk.IsComplete);
         walk.AssertSolved();
     }
 
     [Fact]
-    public void Level_91_the_thief_reaching_the_flag_gets_away()
+    public void Level_91_a_tap_only_flicks_the_light_and_the_thief_reaching_the_flag_gets_away_then_tries_again()
     {
         using var walk = LevelWalk.Main(91);
-        walk.Host.Tap("Chase_UI/Siren");
-        Assert.True(walk.Host.RunUntil(() => walk.Manager._isShowing_WrongSign, 4f));
+        var light = walk.Host.Get<Traffic_Light>("Traffic_Light");
+        walk.Host.Tap("Traffic_Light");
+        Assert.True(light._isRed);
+        walk.Host.Advance(0.4f);
+        Assert.False(light._isRed);
+        Assert.True(walk.Host.RunUntil(() => walk.Manager._isShowing_WrongSign, 5f));
         walk.AssertWrongMove();
+        Assert.True(walk.Host.RunUntil(() => walk.Host.Get<Car>("Thief")._isMoving, 5f));
+        walk.AssertNotSolved();
     }
 
     [Fact]
