@@ -47,4 +47,35 @@ public sealed class MainLevels_137_149_Walkthroughs
         walk.AssertNotSolved();
         walk.AssertSolved();
     }
+
+    // ---- level 138: the chick crosses the street ----
+
+    private static bool StreetIsEmpty(HeadlessHost host) =>
+        MathF.Abs(PositionOf(host, "Near_Car").X) > 3.5f && MathF.Abs(PositionOf(host, "Far_Car").X) > 3.5f;
+
+    [Fact]
+    public void Level_138_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(138);
+        Assert.True(walk.Host.RunUntil(() => StreetIsEmpty(walk.Host), 3f));
+        walk.Host.Tap("Run_UI/Run");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_138_running_into_a_car_sends_the_chick_back_to_the_kerb()
+    {
+        using var walk = LevelWalk.Main(138);
+        var host = walk.Host;
+        var kerb = PositionOf(host, "Chick_Run/Chick");
+        Assert.True(host.RunUntil(() => PositionOf(host, "Near_Car").X is > -3.2f and < -2.5f, 3f));   // the taxi is coming
+        host.Tap("Run_UI/Run");
+        Assert.True(host.RunUntil(() => walk.Manager._isShowing_WrongSign, 2f));
+        Assert.Equal(kerb, PositionOf(host, "Chick_Run/Chick"));
+        walk.AssertWrongMove();
+
+        Assert.True(host.RunUntil(() => StreetIsEmpty(host), 3f));
+        host.Tap("Run_UI/Run");
+        walk.AssertSolved();
+    }
 }
