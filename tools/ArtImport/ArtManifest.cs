@@ -14,6 +14,9 @@ public sealed partial class ArtManifest
     /// <summary>The word after the emoji name (before the size) that asks for the picture unlit.</summary>
     public const string UnlitWord = "unlit";
 
+    /// <summary>The word in the same place that asks for it unlit and cracked: a broken lamp.</summary>
+    public const string CrackedWord = "cracked";
+
     public ArtManifest(string packageName, string packageVersion, IReadOnlyList<ManifestEntry> entries)
     {
         PackageName = packageName;
@@ -76,7 +79,8 @@ public sealed partial class ArtManifest
                 words.RemoveAt(words.Count - 1);
             }
 
-            var unlit = words.Count > 1 && words[^1] == UnlitWord;
+            var cracked = words.Count > 1 && words[^1] == CrackedWord;
+            var unlit = cracked || (words.Count > 1 && words[^1] == UnlitWord);
             if (unlit)
                 words.RemoveAt(words.Count - 1);
 
@@ -84,7 +88,7 @@ public sealed partial class ArtManifest
                 throw new ToolException($"{path}:{lineNo}: picture '{id}' names no emoji");
 
             seen[id] = lineNo;
-            entries.Add(new ManifestEntry(id, string.Join(' ', words), size, lineNo, unlit));
+            entries.Add(new ManifestEntry(id, string.Join(' ', words), size, lineNo, unlit, cracked));
         }
 
         if (packageName == null || packageVersion == null)

@@ -24,7 +24,7 @@ public sealed class EmojiImporter(RepoPaths paths, ArtManifest manifest)
         {
             var svgPath = Resolve(styleDir, entry);
             var target = Path.Combine(paths.ArtDir, entry.Id + ".png");
-            RenderSvg(svgPath, entry.Size, entry.Unlit, target);
+            RenderSvg(svgPath, entry.Size, entry.Unlit, entry.Cracked, target);
             Console.WriteLine($"  {entry.Id}.png  <- {Path.GetFileName(svgPath)} ({entry.Size} px)");
         }
 
@@ -88,7 +88,7 @@ public sealed class EmojiImporter(RepoPaths paths, ArtManifest manifest)
         throw new ToolException($"manifest line {entry.Line}: no emoji '{stem}' in {StyleFolder}; near: {string.Join(", ", near)}");
     }
 
-    private static void RenderSvg(string svgPath, int size, bool unlit, string target)
+    private static void RenderSvg(string svgPath, int size, bool unlit, bool cracked, string target)
     {
         using var svg = new SKSvg();
         var picture = svg.Load(svgPath) ?? throw new ToolException($"{svgPath}: cannot read the SVG");
@@ -110,6 +110,11 @@ public sealed class EmojiImporter(RepoPaths paths, ArtManifest manifest)
         else
         {
             canvas.DrawPicture(picture);
+        }
+        if (cracked)
+        {
+            canvas.ResetMatrix();
+            CrackPainter.Cracks(canvas, size);
         }
         canvas.Flush();
 
