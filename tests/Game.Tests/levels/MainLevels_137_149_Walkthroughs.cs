@@ -102,4 +102,33 @@ public sealed class MainLevels_137_149_Walkthroughs
         Count(walk, 4);
         walk.AssertWrongMove();
     }
+
+    // ---- level 140: turn the hourglass over with the phone ----
+
+    private static readonly Vector3 UpsideDown = new(0f, 1f, 0f);
+
+    [Fact]
+    public void Level_140_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(140);
+        walk.Host.Tilt(UpsideDown);
+        walk.AssertSolved();
+        Assert.Equal(180f, walk.Host.Find("Hourglass").Transform.Rotation, 1);
+    }
+
+    [Fact]
+    public void Level_140_a_tap_only_rocks_the_hourglass_and_the_sand_takes_its_time()
+    {
+        using var walk = LevelWalk.Main(140);
+        var host = walk.Host;
+        host.Tap("Hourglass");
+        Assert.True(host.Get<Wobble>("Hourglass").IsWobbling);
+        host.Advance(3f);
+        walk.AssertNotSolved();
+
+        host.Tilt(UpsideDown);
+        host.Advance(2.5f);
+        walk.AssertNotSolved();                               // the sand is still running
+        walk.AssertSolved();
+    }
 }
