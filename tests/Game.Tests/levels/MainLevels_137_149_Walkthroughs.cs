@@ -103,7 +103,7 @@ public sealed class MainLevels_137_149_Walkthroughs
         walk.AssertWrongMove();
     }
 
-    // ---- level 140: turn the hourglass over with the phone ----
+    // ---- level 140: the bat sleeps hanging head down ----
 
     private static readonly Vector3 UpsideDown = new(0f, 1f, 0f);
 
@@ -113,22 +113,18 @@ public sealed class MainLevels_137_149_Walkthroughs
         using var walk = LevelWalk.Main(140);
         walk.Host.Tilt(UpsideDown);
         walk.AssertSolved();
-        Assert.Equal(180f, walk.Host.Find("Hourglass").Transform.Rotation, 1);
+        Assert.True(walk.Host.Find("Bat").Transform.LocalScale.X < 0.6f);     // wings folded
     }
 
     [Fact]
-    public void Level_140_a_tap_only_rocks_the_hourglass_and_the_sand_takes_its_time()
+    public void Level_140_a_tap_only_makes_the_bat_flap_and_an_upright_phone_keeps_it_awake()
     {
         using var walk = LevelWalk.Main(140);
         var host = walk.Host;
-        host.Tap("Hourglass");
-        Assert.True(host.Get<Wobble>("Hourglass").IsWobbling);
+        host.Tap("Bat");
+        Assert.True(host.Get<Wobble>("Bat").IsWobbling);
+        host.Tilt(new Vector3(0.3f, -0.95f, 0f));
         host.Advance(3f);
         walk.AssertNotSolved();
-
-        host.Tilt(UpsideDown);
-        host.Advance(2.5f);
-        walk.AssertNotSolved();                               // the sand is still running
-        walk.AssertSolved();
     }
 }
