@@ -7,6 +7,8 @@ namespace Game;
 /// A drag handle that pans the main camera sideways, against the finger at 1/1.4 of its speed, between
 /// two markers. The finger is measured against the scene as it lay when the touch began, so the
 /// camera's own movement does not feed back into the pan or into the dead zone around the first touch.
+/// With <c>_isVertical</c> the same pan runs up and down instead, between <c>_bottom_limit</c> and
+/// <c>_top_limit</c> (a scene deeper than the screen); <c>_first_XPos</c> and <c>_last_XPos</c> then hold y.
 /// </summary>
 public sealed class Camera_Drag : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
@@ -16,6 +18,9 @@ public sealed class Camera_Drag : Behaviour, IPointerDownHandler, IDragHandler, 
     public Transform? _camera_transform;
     public Transform? _left_limit;
     public Transform? _right_limit;
+    public bool _isVertical;
+    public Transform? _bottom_limit;
+    public Transform? _top_limit;
 
     public Vector3 _firstPos { get; private set; }
     public Vector2 _touchPos { get; private set; }
@@ -24,7 +29,7 @@ public sealed class Camera_Drag : Behaviour, IPointerDownHandler, IDragHandler, 
     public bool _isDragging { get; private set; }
 
     private Collider2D? _boxCollider;
-    private float _cameraXAtPress;
+    private float _cameraAtPress;
     private int _fingerId = -1;
 
     protected override bool WantsUpdates => false;
@@ -48,8 +53,8 @@ public sealed class Camera_Drag : Behaviour, IPointerDownHandler, IDragHandler, 
         _isDragging = true;
         _fingerId = e.PointerId;
 
-        _cameraXAtPress = _camera_transform.Position.X;
-        _first_XPos = e.WorldPosition.X;
+        _cameraAtPress = Along(_camera_transform.Position);
+        _first_XPos = Along(e.WorldPosition);
         _last_XPos = _first_XPos;
     }
 
@@ -58,20 +63,26 @@ public sealed class Camera_Drag : Behaviour, IPointerDownHandler, IDragHandler, 
         if (!_isDragging || e.PointerId != _fingerId || _camera_transform == null) return;
 
         var world = e.WorldPosition;
-        var shift = _camera_transform.Position.X - _cameraXAtPress;
-        var touch = new Vector2(world.X - shift, world.Y);
+        var shift = Along(_camera_transform.Position) - _cameraAtPress;
+        var touch = _isVertical ? new Vector2(world.X, world.Y - shift) : new Vector2(world.X - shift, world.Y);
         _touchPos = touch;
+        var along = Along(touch);
 
-        if (MathF.Abs(touch.X - _first_XPos) > DeadZone)
+        if (MathF.Abs(along - _first_XPos) > DeadZone)
         {
             var cam = _camera_transform.Position;
-            var x = cam.X + (touch.X - _last_XPos) / SpeedDivisor;
-            var left = _left_limit?.Position.X ?? float.NegativeInfinity;
-            var right = _right_limit?.Position.X ?? float.PositiveInfinity;
-            if (left < x && x < right) _camera_transform.Position = new Vector3(x, cam.Y, cam.Z);
+            var to = Along(cam) + (along - _last_XPos) / SpeedDivisor;
+            var low = (_isVertical ? _bottom_limit : _left_limit) is { } l ? Along(l.Position) : float.NegativeInfinity;
+            var high = (_isVertical ? _top_limit : _right_limit) is { } h ? Along(h.Position) : float.PositiveInfinity;
+            if (low < to && to < high)
+                _camera_transform.Position = _isVertical ? new Vector3(cam.X, to, cam.Z) : new Vector3(to, cam.Y, cam.Z);
         }
-        _last_XPos = touch.X;
+        _last_XPos = along;
     }
+
+    private float Along(Vector3 v) => _isVertical ? v.Y : v.X;
+
+    private float Along(Vector2 v) => _isVertical ? v.Y : v.X;
 
     public void OnPointerUp(PointerEventData e)
     {

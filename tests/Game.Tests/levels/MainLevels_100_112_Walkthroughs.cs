@@ -72,6 +72,75 @@ public sealed class MainLevels_100_112_Walkthroughs
         Assert.True(walk.Host.Find("Safe/Closed").ActiveSelf);
     }
 
+    // ---- 102: the well is deeper than the screen ----
+
+    /// <summary>Swipes the scene upwards from the middle of the view, so the camera goes down.</summary>
+    private static void SwipeUp(HeadlessHost host, int times)
+    {
+        for (var i = 0; i < times; i++)
+        {
+            var cam = host.Find("Main Camera").Transform.Position;
+            host.Drag(host.ScreenOfWorld(new Vector3(cam.X + 2f, cam.Y - 2.5f, 0)), host.ScreenOfWorld(new Vector3(cam.X + 2f, cam.Y + 2.5f, 0)), steps: 20);
+        }
+    }
+
+    [Fact]
+    public void Level_102_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(102);
+        walk.Host.Tap("Well/Bucket");
+        Assert.True(walk.Host.Get<Wobble>("Well/Bucket").IsWobbling);
+        walk.AssertNotSolved();
+        SwipeUp(walk.Host, 4);
+        Assert.InRange(walk.Host.Find("Main Camera").Transform.Position.Y, -10.7f, -9.5f);
+        walk.Host.Tap("Frog");
+        walk.AssertSolved();
+    }
+
+    // ---- 103: every month has twenty-eight days ----
+
+    private static void Count(HeadlessHost host, int n)
+    {
+        for (var i = 0; i < n; i++) host.Tap("Counter_UI/Counter/Increase");
+        host.Tap("Counter_UI/Counter/Accept");
+    }
+
+    [Fact]
+    public void Level_103_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(103);
+        Count(walk.Host, 12);
+        walk.AssertSolved();
+    }
+
+    [Theory]
+    [InlineData(0)]     // no month shows 28
+    [InlineData(1)]     // the month that has only 28 somewhere else
+    public void Level_103_counting_the_months_of_exactly_twenty_eight_is_wrong(int answer)
+    {
+        using var walk = LevelWalk.Main(103);
+        Count(walk.Host, answer);
+        walk.AssertWrongMove();
+    }
+
+    // ---- 104: the first letters of dog, ice and balloon ----
+
+    [Fact]
+    public void Level_104_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(104);
+        TypeOnKeyboard(walk.Host, "سیب");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_104_the_first_picture_is_not_the_answer()
+    {
+        using var walk = LevelWalk.Main(104);
+        TypeOnKeyboard(walk.Host, "سگ");
+        walk.AssertWrongMove();
+    }
+
     // ---- 105: one orange and one banana for each child, and the baby is a child too ----
 
     private static void PutAway(LevelWalk walk, params string[] fruit)

@@ -71,4 +71,35 @@ public sealed class CameraDragTests : IDisposable
         Assert.InRange(gap, 1e-5f, step / 1.4f + 1e-3f);
         Assert.Equal(MathF.Sign(0.5f - marker), MathF.Sign(x - marker));
     }
+
+    [Fact]
+    public void A_vertical_pan_moves_the_camera_up_and_down_only_and_stops_inside_its_markers()
+    {
+        var host = Open(s =>
+        {
+            var cam = s.RootObjects.Single(o => o.Name == "Main Camera");
+            var bottom = s.CreateObject("Bottom"); bottom.Transform.Position = new Vector3(0, -6f, 0);
+            var top = s.CreateObject("Top"); top.Transform.Position = new Vector3(0, 1f, 0);
+            var handle = s.CreateObject("Handle", cam.Transform);
+            handle.Transform.LocalPosition = new Vector3(0, 0, 10f);
+            handle.AddComponent<BoxCollider2D>().Size = new Vector2(5.6f, 9.9f);
+            var pan = handle.AddComponent<Camera_Drag>();
+            pan._camera_transform = cam.Transform;
+            pan._isVertical = true;
+            pan._bottom_limit = bottom.Transform;
+            pan._top_limit = top.Transform;
+        });
+        var cam = host.Find("Main Camera").Transform;
+        var start = cam.Position;
+        var press = host.Screen(0, 0);
+
+        host.PointerDown(press);
+        host.PointerMove(press + new Vector2(0.3f * 96, -0.1f * 96));    // sideways and within the dead zone: nothing
+        Assert.Equal(start, cam.Position);
+        for (var i = 1; i <= 120; i++) host.PointerMove(press - new Vector2(0, 0.1f * 96 * i));   // the finger goes up
+        host.PointerUp(press);
+
+        Assert.Equal(start.X, cam.Position.X);
+        Assert.InRange(cam.Position.Y, -6f + 1e-5f, -6f + 0.1f / 1.4f + 1e-3f);
+    }
 }

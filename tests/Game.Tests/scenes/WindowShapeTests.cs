@@ -66,13 +66,23 @@ public sealed class WindowShapeTests : IDisposable
         Assert.True(outside.Count == 0, $"{scene} at {width}x{height}, play area {area}:\n" + string.Join("\n", outside));
     }
 
-    /// <summary>The play area, widened by how far a panning level's camera can travel sideways.</summary>
+    /// <summary>The play area, widened by how far a panning level's camera can travel, sideways or up and down.</summary>
     private static Rect Reachable(HeadlessHost host, Camera cam, Rect area)
     {
         var pan = host.Runtime.FindObjectOfType<Camera_Drag>();
+        var ppu = cam.PixelsPerUnit;
+        if (pan is { _isVertical: true, _bottom_limit: not null, _top_limit: not null })
+        {
+            var y = cam.Transform.Position.Y;
+            var low = MathF.Min(pan._bottom_limit.Position.Y, pan._top_limit.Position.Y) - y;
+            var high = MathF.Max(pan._bottom_limit.Position.Y, pan._top_limit.Position.Y) - y;
+            // Screen y grows downwards: the camera going down reaches what lies below the view.
+            var up = MathF.Max(0, high) * ppu;
+            var down = -MathF.Min(0, low) * ppu;
+            return new Rect(area.X, area.Y - up, area.Width, area.Height + up + down);
+        }
         if (pan?._left_limit == null || pan._right_limit == null) return area;
         var x = cam.Transform.Position.X;
-        var ppu = cam.PixelsPerUnit;
         var left = MathF.Min(0, MathF.Min(pan._left_limit.Position.X, pan._right_limit.Position.X) - x) * ppu;
         var right = MathF.Max(0, MathF.Max(pan._left_limit.Position.X, pan._right_limit.Position.X) - x) * ppu;
         return new Rect(area.X + left, area.Y, area.Width - left + right, area.Height);
