@@ -153,4 +153,91 @@ public sealed class MainLevels_113_124_Walkthroughs
         walk.Host.Tap("Lunchbox");
         walk.AssertSolved();
     }
+
+    /// <summary>
+    /// True when no fish of the lane at <paramref name="laneY"/> will be near <paramref name="x"/> in the next
+    /// <paramref name="seconds"/>: what a player checks before stepping into a lane.
+    /// </summary>
+    private static bool LaneClear(HeadlessHost host, float laneY, float x, float seconds)
+    {
+        foreach (var fish in host.Runtime.FindObjectsOfType<Level_121_Item>())
+        {
+            var p = fish.Transform.Position;
+            if (MathF.Abs(p.Y - laneY) > 0.2f) continue;
+            var v = fish._isMovingRight ? fish._moveSpeed : -fish._moveSpeed;
+            for (var t = 0f; t <= seconds; t += 0.05f)
+                if (MathF.Abs(p.X + v * t - x) < 1.0f) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Holds an arrow button of level 121 until <paramref name="there"/> holds.</summary>
+    private static void HoldArrow(HeadlessHost host, string arrow, Func<bool> there)
+    {
+        var at = host.ScreenOf(host.Find($"Controls/{arrow}"));
+        host.PointerDown(at);
+        Assert.True(host.RunUntil(there, 3f), $"holding {arrow} never got the crab there");
+        host.PointerUp(at);
+    }
+
+    [Fact]
+    public void Level_121_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(121);
+        var crab = walk.Host.Find("Crab").Transform;
+        foreach (var (lane, strip) in new[] { (-1.7f, -1.0f), (-0.3f, 0.4f), (1.1f, 2.0f) })
+        {
+            Assert.True(walk.Host.RunUntil(() => LaneClear(walk.Host, lane, crab.Position.X, 0.9f), 10f), $"lane {lane} never cleared");
+            HoldArrow(walk.Host, "Up", () => crab.Position.Y >= strip);
+            Assert.False(walk.Manager._isShowing_WrongSign, "a fish caught the crab");
+        }
+        // On the rocks, out of the fish's way: along to the shell.
+        HoldArrow(walk.Host, "Right", () => walk.IsComplete);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_121_a_fish_sends_the_crab_back_and_the_sea_holds_still_for_half_a_second()
+    {
+        using var walk = LevelWalk.Main(121);
+        var crab = walk.Host.Find("Crab").Transform;
+        var start = crab.Position;
+        var sea = walk.Host.Get<Level_121>("Sea");
+        // Step into the first lane just as a fish comes by.
+        Assert.True(walk.Host.RunUntil(() => !LaneClear(walk.Host, -1.7f, crab.Position.X, 0.5f), 12f));
+        var up = walk.Host.ScreenOf(walk.Host.Find("Controls/Up"));
+        walk.Host.PointerDown(up);
+        Assert.True(walk.Host.RunUntil(() => walk.Manager._isShowing_WrongSign, 3f), "no fish caught the crab");
+        walk.Host.PointerUp(up);
+        Assert.Equal(start.Y, crab.Position.Y, 2);
+        Assert.False(sea._canSpawn_Cars);
+        Assert.False(sea._canCars_Move);
+
+        var clock = sea._remainingTimeToSpawn;
+        var fish = walk.Host.Runtime.FindObjectsOfType<Level_121_Item>().Length;
+        walk.Host.Advance(0.4f);
+        Assert.Equal(clock, sea._remainingTimeToSpawn);
+        Assert.True(walk.Host.Runtime.FindObjectsOfType<Level_121_Item>().Length <= fish, "a fish set off during the pause");
+        walk.Host.Advance(0.15f);
+        Assert.True(sea._canSpawn_Cars && sea._canCars_Move);
+        walk.AssertWrongMove();
+    }
+
+    [Fact]
+    public void Level_121_the_sea_moves_again_even_when_the_fish_that_hit_is_gone()
+    {
+        using var walk = LevelWalk.Main(121);
+        var crab = walk.Host.Find("Crab").Transform;
+        var sea = walk.Host.Get<Level_121>("Sea");
+        Assert.True(walk.Host.RunUntil(() => !LaneClear(walk.Host, -1.7f, crab.Position.X, 0.5f), 12f));
+        var up = walk.Host.ScreenOf(walk.Host.Find("Controls/Up"));
+        walk.Host.PointerDown(up);
+        Assert.True(walk.Host.RunUntil(() => !sea._canCars_Move, 3f));
+        walk.Host.PointerUp(up);
+        // It swims on by what it had and off the edge of the sea before the pause is over.
+        var hitter = walk.Host.Runtime.FindObjectsOfType<Level_121_Item>().Single(f => !f._canCheckCollision);
+        GameObject.Destroy(hitter.GameObject);
+        walk.Host.Advance(0.6f);
+        Assert.True(sea._canSpawn_Cars && sea._canCars_Move);
+    }
 }
