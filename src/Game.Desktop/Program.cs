@@ -72,25 +72,22 @@ public static class Program
 
         online.InstallClients();
 
-        using var host = new DesktopHost(runtime, options, content)
-        {
-            ReloadScene = runtime.Scenes.ReloadActive,
-        };
-        // The embedded service starts once the first frame is on screen, so it never delays the window.
-        void StartServices(DesktopHost h) { h.FrameDrawn -= StartServices; online.StartInBackground(); }
-        host.FrameDrawn += StartServices;
-
         var start = options.Scene ?? runtime.Scenes.BuildList.FirstOrDefault();
         if (start == null)
         {
             Console.Error.WriteLine($"No scene to open: {Path.Combine(content, "build.txt")} lists none.");
             return 2;
         }
-        if (!runtime.Scenes.LoadImmediately(start))
+        // The first scene is built while the window and its GL device are made; the host waits for it.
+        runtime.SetWindowSize(options.Width, options.Height);
+        var startScene = StartScene.Begin(runtime, start, content);
+        using var host = new DesktopHost(runtime, options, content, startScene)
         {
-            Console.Error.WriteLine($"Scene '{start}' could not be opened.");
-            return 2;
-        }
+            ReloadScene = runtime.Scenes.ReloadActive,
+        };
+        // The embedded service starts once the first frame is on screen, so it never delays the window.
+        void StartServices(DesktopHost h) { h.FrameDrawn -= StartServices; online.StartInBackground(); }
+        host.FrameDrawn += StartServices;
 
         host.Run();
         preferences.Save();

@@ -22,17 +22,22 @@ public sealed class DesktopHost : MgGame
     private TextTextureCache? _text;
     private DrawListRenderer? _renderer;
     private readonly Task<(FontSet Fonts, TextRasterizer Rasterizer)> _textStartup;
+    private readonly StartScene? _start;
+    private bool _startRefused;
     private bool _resizing, _showHelp, _firstDrawn, _buttonEvents;
     private Point _windowedSize;
     private Scene? _sceneOnScreen;
 
-    public DesktopHost(Runtime runtime, HostOptions options, string contentDir)
+    /// <param name="start">The first scene when it is being built beside the window (the game's start); the host then
+    /// waits for it before its first frame and closes with exit code 2 when it was refused.</param>
+    public DesktopHost(Runtime runtime, HostOptions options, string contentDir, StartScene? start = null)
     {
         Runtime = runtime;
         _options = options;
         ContentDir = contentDir;
+        _start = start;
         // Fonts load and the text engine warms up while the window and graphics device are being made.
-        _textStartup = Task.Run(() => StartText(Path.Combine(contentDir, "fonts")));
+        _textStartup = start?.Text ?? Task.Run(() => StartScene.StartText(Path.Combine(contentDir, "fonts")));
         var shooting = options.ScreenshotPath != null;
         _timer = new FrameTimer(60, capped: !options.Uncapped && !shooting, fixedStep: shooting ? 1.0 / 60 : null);
         _graphics = new GraphicsDeviceManager(this)
@@ -77,6 +82,14 @@ public sealed class DesktopHost : MgGame
 
     protected override void Initialize()
     {
+        // The GL device exists now; from here on the runtime is the main thread's.
+        if (_start != null && !_start.Built.GetAwaiter().GetResult())
+        {
+            _startRefused = true;
+            ExitCode = 2;
+            Log.Error($"Scene '{_start.Name}' could not be opened.");
+            Exit();
+        }
         _input = new DeviceInput(Runtime.Input) { IsTyping = () => Runtime.Input.WantsText };
         Window.TextInput += (_, e) => _input.OnTextInput(e.Character);
         Window.KeyDown += (_, e) => _input.OnKeyDown(e.Key);
@@ -101,17 +114,9 @@ public sealed class DesktopHost : MgGame
         Started?.Invoke(this);
     }
 
-    private static (FontSet, TextRasterizer) StartText(string fontsDir)
-    {
-        var fonts = new FontSet(fontsDir);
-        var rasterizer = new TextRasterizer(fonts);
-        rasterizer.Rasterize("آماده‌ایم ۱۲۳ Ready", new TextStyle { Size = 24, Weight = 700 }, 300, Color.White);
-        return (fonts, rasterizer);
-    }
-
     protected override void Update(GameTime gameTime)
     {
-        if (Runtime.QuitRequested) { Exit(); return; }
+        if (Runtime.QuitRequested || _startRefused) { Exit(); return; }
         FollowWindowSize();
         var delta = _timer.NextFrame();
         _input!.Pointer.PlayArea = Runtime.PlayArea;
@@ -138,6 +143,7 @@ public sealed class DesktopHost : MgGame
 
     protected override void Draw(GameTime gameTime)
     {
+        if (_startRefused) return;
         var w = GraphicsDevice.PresentationParameters.BackBufferWidth;
         var h = GraphicsDevice.PresentationParameters.BackBufferHeight;
         ComposeFrame(w, h);
