@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 
 namespace Game;
@@ -21,18 +22,27 @@ public sealed class Level_126 : Behaviour
     {
         if (_isDone || !other.CompareTag(GameTags.Item_A)) return;
         _isDone = true;
+        var at = TextPosition();
         _window_text?.SetActive(false);
         if (_dragItem != null)
         {
             _dragItem._returnToFirstPos = false;
             _dragItem.M_ReleaseDrag();
         }
-        if (_textDestroyEffect != null)
-        {
-            var at = (_window_text ?? GameObject).Transform.Position;
-            Instantiate(_textDestroyEffect, at).SetActive(true);
-        }
+        if (_textDestroyEffect != null) Instantiate(_textDestroyEffect, at).SetActive(true);
         Audio_Manager.instance?.M_PlaySound(Sounds_Name.item_destroy);
         Game_Manager._instance?.M_LevelComplete();
+    }
+
+    // The text may be a label on a canvas: the effect goes to the world point under it.
+    private Vector3 TextPosition()
+    {
+        var text = _window_text ?? GameObject;
+        if (Runtime.Ui.TryGetScreenCenter(text, out var screen) && Camera.Main is { } cam)
+        {
+            var world = cam.ScreenToWorldPoint(screen);
+            return new Vector3(world.X, world.Y, 0f);
+        }
+        return text.Transform.Position;
     }
 }

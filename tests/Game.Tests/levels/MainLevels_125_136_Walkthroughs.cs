@@ -103,4 +103,52 @@ public sealed class MainLevels_125_136_Walkthroughs
         again.Host.Tap("Room/Check");
         again.AssertSolved();
     }
+
+    [Fact]
+    public void Level_132_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(132);
+        walk.Host.Drag("Sky_Sheep", "Pen");
+        Assert.False(walk.Host.Find("Sky_Sheep").ActiveSelf);
+        Assert.True(walk.Host.Find("Pen/Fifth").ActiveSelf);
+        Assert.Equal("", walk.Host.Get<Label>("Counter_UI/Counter/Display/Text").Text);
+        Assert.Contains(walk.Host.Log.Lines, l => l.Text == "Hooves");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_132_the_counter_steps_over_five_and_what_it_can_show_is_wrong()
+    {
+        using var walk = LevelWalk.Main(132);
+        string Shown() => walk.Host.Get<Label>("Counter_UI/Counter/Display/Text").Text;
+        walk.Host.Tap("Counter_UI/Counter/Decrease");
+        Assert.Equal("۰", Shown());
+        for (var i = 0; i < 5; i++) walk.Host.Tap("Counter_UI/Counter/Increase");
+        Assert.Equal("۶", Shown());
+        walk.Host.Tap("Counter_UI/Counter/Decrease");
+        Assert.Equal("۴", Shown());
+        walk.Host.Tap("Counter_UI/Counter/Accept");
+        walk.AssertWrongMove();
+    }
+
+    [Fact]
+    public void Level_126_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(126);
+        walk.Host.Drag("Sponge", "Dust_Area");
+        Assert.False(walk.Host.Find("Dust_UI/Dust").ActiveSelf);
+        Assert.Contains(walk.Host.Scene.AllObjects(), o => o.Name.StartsWith("Wash_Bubbles") && o.ActiveInHierarchy);
+        walk.AssertSolved();
+    }
+
+    [Theory]
+    [InlineData("Fuel")]
+    [InlineData("Wrench")]
+    public void Level_126_fuel_or_a_spanner_is_not_what_it_asked_for(string tool)
+    {
+        using var walk = LevelWalk.Main(126);
+        walk.Host.Drag(tool, "Dust_Area");
+        walk.AssertWrongMove();
+        Assert.True(walk.Host.Find("Dust_UI/Dust").ActiveSelf);
+    }
 }
