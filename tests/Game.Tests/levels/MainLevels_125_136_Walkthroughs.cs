@@ -151,4 +151,84 @@ public sealed class MainLevels_125_136_Walkthroughs
         walk.AssertWrongMove();
         Assert.True(walk.Host.Find("Dust_UI/Dust").ActiveSelf);
     }
+
+    /// <summary>
+    /// Runs level 130 as a player watching the road: a jump when a cactus comes within a step of the donkey
+    /// (when dodging), for a coin only when no cactus follows close enough to land on, and start again after a
+    /// hit, until
+    /// <paramref name="until"/> holds.
+    /// </summary>
+    private static bool RunTheRoad(LevelWalk walk, bool dodgeCacti, Func<bool> until, float maxSeconds = 60f)
+    {
+        var donkey = walk.Host.Get<Donkey>("Donkey");
+        bool Ahead(string name, float from, float to) => walk.Host.Find("Roads").Transform.Children
+            .Where(c => c.GameObject.Name.StartsWith(name) && c.GameObject.ActiveInHierarchy)
+            .Any(c => c.Position.X - donkey.Transform.Position.X > from && c.Position.X - donkey.Transform.Position.X < to);
+        for (var t = 0f; t < maxSeconds; t += walk.Host.FrameTime)
+        {
+            if (until()) return true;
+            var jumpBtn = walk.Host.Find("Run_UI/Jump");
+            var cactus = dodgeCacti && Ahead("Cactus", 0.95f, 1.25f);
+            // One jump clears a cactus close behind the coin; one further back would be landed on.
+            var coin = Ahead("Coin", 0.95f, 1.25f) && !(dodgeCacti && Ahead("Cactus", 1.9f, 4.2f));
+            var start = walk.Host.Find("Run_UI/Start");
+            if (start.ActiveInHierarchy) walk.Host.Tap(start);
+            else if (jumpBtn.ActiveInHierarchy && donkey._canJump && (cactus || coin)) walk.Host.Tap(jumpBtn);
+            else walk.Host.Step();
+        }
+        return until();
+    }
+
+    [Fact]
+    public void Level_130_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(130);
+        GameRandom.Seed(130);
+        walk.Host.Tap("Run_UI/Start");
+        Assert.False(walk.Host.Find("Run_UI/Start").ActiveSelf);
+        var level = walk.Host.Get<Level_130>("Level_130");
+        Assert.True(RunTheRoad(walk, dodgeCacti: true, () => walk.IsComplete), "the donkey never got its three coins");
+        Assert.Equal(3, level._collectedCoinsCount);
+        Assert.DoesNotContain(Sounds_Name.item_destroy, walk.Sounds);
+        Assert.Equal(-1.4f, walk.Host.Find("Donkey").Transform.Position.X, 2);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_130_a_cactus_takes_the_coins_and_the_start_button_comes_back_a_second_later()
+    {
+        using var walk = LevelWalk.Main(130);
+        GameRandom.Seed(7);
+        var level = walk.Host.Get<Level_130>("Level_130");
+        walk.Host.Tap("Run_UI/Start");
+        Assert.True(RunTheRoad(walk, dodgeCacti: false, () => level._collectedCoinsCount >= 1));
+        Assert.Equal(1f, walk.Host.Get<Image>("Run_UI/Coins/Coin_1").Color.A, 3);
+        Assert.True(RunTheRoad(walk, dodgeCacti: false, () => walk.Manager._isShowing_WrongSign));
+        Assert.Equal(0, level._collectedCoinsCount);
+        Assert.Equal(0.3f, walk.Host.Get<Image>("Run_UI/Coins/Coin_1").Color.A, 3);
+        Assert.False(walk.Host.Find("Run_UI/Jump").ActiveSelf);
+        Assert.False(walk.Host.Find("Run_UI/Start").ActiveSelf);
+        var road = walk.Host.Find("Roads").Transform.Position.X;
+        walk.Host.Advance(1.05f);
+        Assert.Equal(road, walk.Host.Find("Roads").Transform.Position.X);
+        Assert.True(walk.Host.Find("Run_UI/Start").ActiveSelf);
+        walk.AssertNotSolved();
+    }
+
+    [Fact]
+    public void Level_130_Space_starts_the_run_and_jumps_only_from_the_ground()
+    {
+        using var walk = LevelWalk.Main(130);
+        var donkey = walk.Host.Get<Donkey>("Donkey");
+        walk.Host.PressKey(Key.Space);
+        walk.Host.Step(2);
+        Assert.True(walk.Host.Get<Level_130>("Level_130")._isGameStarted);
+        walk.Host.PressKey(Key.Space);
+        walk.Host.Step(6);
+        var rising = donkey._rb!.Velocity.Y;
+        Assert.True(rising > 0f);
+        walk.Host.PressKey(Key.Space);
+        walk.Host.Step(2);
+        Assert.True(donkey._rb.Velocity.Y < rising, "a jump in the air pushed the donkey up again");
+    }
 }
