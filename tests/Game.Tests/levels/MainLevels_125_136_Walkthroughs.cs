@@ -231,4 +231,58 @@ public sealed class MainLevels_125_136_Walkthroughs
         walk.Host.Step(2);
         Assert.True(donkey._rb.Velocity.Y < rising, "a jump in the air pushed the donkey up again");
     }
+
+    /// <summary>
+    /// Steers the boat of level 135 over a jellyfish, aiming where it will be when the hook gets down to it,
+    /// and drops the hook; picks a jellyfish with no day fish above its way.
+    /// </summary>
+    private static void CatchAJellyfish(LevelWalk walk)
+    {
+        var boat = walk.Host.Find("Boat").Transform;
+        var hook = walk.Host.Find("Boat/Hook").Transform;
+        var dayFish = new[] { walk.Host.Find("Blue_Fish").Transform, walk.Host.Find("Striped_Fish").Transform };
+        Fish? target = null;
+        float Aim()
+        {
+            var drop = (hook.Position.Y - target!.Transform.Position.Y) / 3f;
+            return target.Transform.Position.X + target._currentSpeed * drop * (target._isMovingRight ? 1f : -1f);
+        }
+        Assert.True(walk.Host.RunUntil(() =>
+        {
+            target = walk.Host.Scene.AllObjects().Where(o => o.Name.StartsWith("Jellyfish") && o.ActiveInHierarchy)
+                .Select(o => o.GetComponent<Fish>()!)
+                .FirstOrDefault(f => MathF.Abs(f.Transform.Position.X) < 1.8f
+                    && dayFish.All(d => d.Position.Y < f.Transform.Position.Y || MathF.Abs(d.Position.X - f.Transform.Position.X) > 1.2f));
+            return target != null;
+        }, 12f), "no jellyfish came within reach");
+        var side = Aim() > hook.Position.X ? "Controls/Right" : "Controls/Left";
+        walk.HoldUntil(side, () => MathF.Abs(hook.Position.X - Aim()) < 0.08f, 5f);
+        walk.Host.Tap("Controls/Fishing");
+    }
+
+    [Fact]
+    public void Level_135_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(135);
+        GameRandom.Seed(135);
+        walk.Host.DragToWorld("Sun", new Vector3(1.7f, 1.0f, 0f));
+        Assert.False(walk.Host.Find("Sun").ActiveSelf);
+        Assert.True(walk.Host.Find("Night").ActiveSelf);
+        Assert.False(walk.Host.Find("Day").ActiveSelf);
+        Assert.NotEqual(Color.White, walk.Host.Get<SpriteRenderer>("Level_Shell/Sky").Color);
+        Assert.False(walk.Manager._isDragging);
+        CatchAJellyfish(walk);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_135_by_day_the_hook_only_finds_the_wrong_fish()
+    {
+        using var walk = LevelWalk.Main(135);
+        var hook = walk.Host.Find("Boat/Hook").Transform;
+        walk.HoldUntil("Controls/Left", () => MathF.Abs(hook.Position.X - -1.3f) < 0.08f, 5f);
+        walk.Host.Tap("Controls/Fishing");
+        Assert.True(walk.Host.RunUntil(() => walk.Manager._isShowing_WrongSign, 4f));
+        walk.AssertWrongMove();
+    }
 }
