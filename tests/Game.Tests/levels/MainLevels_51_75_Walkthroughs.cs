@@ -114,7 +114,7 @@ public sealed class MainLevels_51_75_Walkthroughs
         walk.AssertWrongMove();
     }
 
-    // ---- 55: rub out the scribbles, scare the elephant off with the mouse, then race ----
+    // ---- 55: wipe out the scribbles, scare the elephant off with the mouse, then the snail races ----
 
     private static void RubOut(LevelWalk walk, string line, int presses = 10)
     {
@@ -122,11 +122,30 @@ public sealed class MainLevels_51_75_Walkthroughs
         for (var i = 0; i < presses; i++) walk.Host.Tap(at);
     }
 
+    /// <summary>Wipes back and forth along a line, as an eraser would: each stroke crosses its width.</summary>
+    private static void WipeOut(LevelWalk walk, string line, int strokes)
+    {
+        var go = walk.Host.Find(line);
+        var left = walk.Host.ScreenOfWorld(go.Transform.Position + new Vector3(-0.6f, 0f, 0f));
+        var right = walk.Host.ScreenOfWorld(go.Transform.Position + new Vector3(0.6f, 0f, 0f));
+        walk.Host.PointerDown(left);
+        for (var i = 0; i < strokes; i++)
+        {
+            var (from, to) = i % 2 == 0 ? (left, right) : (right, left);
+            for (var k = 1; k <= 8; k++) walk.Host.PointerMove(Vector2.Lerp(from, to, k / 8f));
+        }
+        walk.Host.PointerUp(strokes % 2 == 1 ? right : left);
+    }
+
     [Fact]
     public void Level_55_Walkthrough()
     {
         using var walk = LevelWalk.Main(55);
-        foreach (var s in new[] { "Scribble_1", "Scribble_2", "Scribble_3" }) RubOut(walk, s + "/Line");
+        foreach (var s in new[] { "Scribble_1", "Scribble_2", "Scribble_3" })
+        {
+            WipeOut(walk, s + "/Line", strokes: 3);
+            Assert.Null(walk.Host.TryFind(s));
+        }
         walk.Host.Drag("Mouse", "Elephant");
         Assert.True(walk.Host.FindComponent<Level_55_Mouse>()!._isDone);
         Assert.Contains("Elephant", walk.Sounds);
@@ -144,6 +163,16 @@ public sealed class MainLevels_51_75_Walkthroughs
         Assert.Equal(0.1f, walk.Host.Get<SpriteRenderer>("Scribble_1/Line").Color.A, 3);
         RubOut(walk, "Scribble_1/Line", 1);
         Assert.Null(walk.Host.TryFind("Scribble_1"));
+    }
+
+    [Fact]
+    public void Level_55_one_stroke_of_a_wipe_rubs_a_line_like_a_few_presses()
+    {
+        using var walk = LevelWalk.Main(55);
+        WipeOut(walk, "Scribble_2/Line", strokes: 1);
+        var alpha = walk.Host.Get<SpriteRenderer>("Scribble_2/Line").Color.A;
+        Assert.InRange(alpha, 0.5f, 0.85f);
+        Assert.Equal(1f, walk.Host.Get<SpriteRenderer>("Scribble_1/Line").Color.A, 3);
     }
 
     [Fact]
