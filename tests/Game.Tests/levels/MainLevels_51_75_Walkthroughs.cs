@@ -29,9 +29,18 @@ public sealed class MainLevels_51_75_Walkthroughs
         Assert.Equal(-1.75f, walk.Host.Find("Candy").Transform.Position.Y, 2);
     }
 
-    // ---- 52: repeat the order on the card ----
+    // ---- 52: repeat the order on the card, read from the right ----
 
-    private static readonly string[] Level52Order = { "Grapes", "Strawberry", "Apple", "Banana", "Lemon" };
+    [Fact]
+    public void Level_52_the_card_read_left_to_right_is_wrong_at_once()
+    {
+        using var walk = LevelWalk.Main(52);
+        walk.Host.Tap("Question_UI/Start");
+        walk.Host.Tap("Strawberry");
+        walk.AssertWrongMove();
+    }
+
+    private static readonly string[] Level52Order = { "Banana", "Lemon", "Grapes", "Apple", "Strawberry" };
 
     [Fact]
     public void Level_52_Walkthrough()
@@ -48,11 +57,11 @@ public sealed class MainLevels_51_75_Walkthroughs
         using var walk = LevelWalk.Main(52);
         var level = walk.Host.Get<Level_52>("Level");
         walk.Host.Tap("Question_UI/Start");
-        walk.Host.Tap("Grapes");
-        walk.Host.Tap("Strawberry");
+        walk.Host.Tap("Banana");
+        walk.Host.Tap("Lemon");
         Assert.True(walk.Host.Find("Question_UI/Steps/Step_3").ActiveSelf);
 
-        walk.Host.Tap("Lemon");
+        walk.Host.Tap("Apple");
         walk.AssertWrongMove();
         Assert.Equal(0, level._currentItemIndex);
         Assert.False(walk.Host.Find("Question_UI/Steps/Step_3").ActiveSelf);
