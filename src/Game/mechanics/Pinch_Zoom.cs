@@ -19,6 +19,8 @@ public sealed class Pinch_Zoom : Behaviour
     public bool _isFox;
     public bool _enableObjectAfterMaxZoom;
     public GameObject? _objectToEnable;
+    // What the pinch puts an end to (a snore), hidden as _objectToEnable shows.
+    public GameObject? _objectToDisable;
 
     public Vector3 _initialScale { get; private set; }
     public float _initialDistance { get; private set; }
@@ -53,6 +55,12 @@ public sealed class Pinch_Zoom : Behaviour
         else if (x <= _minSize_multilpier) ReachMin();
     }
 
+    private void Swap()
+    {
+        _objectToDisable?.SetActive(false);
+        _objectToEnable?.SetActive(true);
+    }
+
     private static bool Ended(Touch t) => t.Phase is TouchPhase.Ended or TouchPhase.Canceled;
 
     private void ReachMax()
@@ -62,7 +70,7 @@ public sealed class Pinch_Zoom : Behaviour
         _canGetSmaller = false;
         _isReachedMaxMinZoom = true;
         if (_canPlaySound_WhenReachingMaxZoom) Audio_Manager.instance?.M_PlaySound(Sounds_Name.item_pickup);
-        if (_enableObjectAfterMaxZoom) _objectToEnable?.SetActive(true);
+        if (_enableObjectAfterMaxZoom) Swap();
         if (_isFox)
         {
             var fox = GetComponentInParent<Fox_Holder>();
@@ -83,7 +91,7 @@ public sealed class Pinch_Zoom : Behaviour
         if (_canPlaySound_WhenReachingMaxZoom) Audio_Manager.instance?.M_PlaySound(Sounds_Name.item_pickup);
         _canGet_Bigger = false;
         _canGetSmaller = false;
-        if (_enableObjectAfterMaxZoom) _objectToEnable?.SetActive(true);
+        if (_enableObjectAfterMaxZoom) Swap();
         var car = GetComponent<Car>();
         if (car != null) car._speed *= 0.25f;
     }

@@ -554,20 +554,28 @@ public sealed class MainLevels_26_50_Walkthroughs
     public void Level_44_Walkthrough()
     {
         using var walk = LevelWalk.Main(44);
-        walk.Host.Drag("Mouse", "Elephant");
+        var host = walk.Host;
+        host.Pinch(host.ScreenOf(host.Find("Elephant/Trunk")), 160f, 40f, holdFirstStill: true);
         walk.AssertSolved();
-        Assert.Null(walk.Host.TryFind("Elephant/Snore"));        // awake: no more snoring
+        Assert.False(host.Find("Elephant/Snore").ActiveSelf);      // awake: no more snoring, a snort instead
+        Assert.True(host.Find("Elephant/Awake/Snort").ActiveInHierarchy);
     }
 
     [Fact]
-    public void Level_44_the_alarm_clock_leaves_it_asleep()
+    public void Level_44_the_alarm_clock_and_a_touch_leave_it_asleep_and_spreading_the_trunk_does_nothing()
     {
         using var walk = LevelWalk.Main(44);
-        var start = walk.Host.Find("Alarm_Clock").Transform.Position;
-        walk.Host.Drag("Alarm_Clock", "Elephant");
-        walk.Host.Advance(1f);
+        var host = walk.Host;
+        var start = host.Find("Alarm_Clock").Transform.Position;
+        host.Drag("Alarm_Clock", "Elephant");
+        host.Advance(1f);
+        Assert.Equal(start, host.Find("Alarm_Clock").Transform.Position);
+        host.Tap("Elephant");
+        Assert.True(host.Get<Wobble>("Elephant").IsWobbling);        // he stirs and sleeps on
+        host.Pinch(host.ScreenOf(host.Find("Elephant/Trunk")), 40f, 160f, holdFirstStill: true);
+        host.Advance(1f);
         walk.AssertNotSolved();
-        Assert.Equal(start, walk.Host.Find("Alarm_Clock").Transform.Position);
+        Assert.True(host.Find("Elephant/Snore").ActiveSelf);
     }
 
     // ---- 45: the log in the river, then the jump ----
