@@ -584,21 +584,28 @@ public sealed class MainLevels_26_50_Walkthroughs
     public void Level_45_Walkthrough()
     {
         using var walk = LevelWalk.Main(45);
-        walk.Host.DragToWorld("Log", new System.Numerics.Vector3(0f, -1.45f, 0f));
-        walk.Host.Tap("Jump_UI/Jump");
+        var host = walk.Host;
+        var log = host.Find("Log").Transform;
+        Assert.True(host.RunUntil(() => MathF.Abs(log.Position.X) < 0.05f, 7f));    // the log in the middle
+        host.Tap("Jump_UI/Jump");
         walk.AssertSolved();
     }
 
     [Fact]
-    public void Level_45_without_the_log_the_chick_falls_in_and_starts_again()
+    public void Level_45_a_jump_as_the_log_drifts_away_drops_the_chick_in_and_it_starts_again()
     {
         using var walk = LevelWalk.Main(45);
-        var start = walk.Host.Find("Chick").Transform.Position;
-        walk.Host.Tap("Jump_UI/Jump");
-        Assert.True(walk.Host.RunUntil(() => walk.Manager._isShowing_WrongSign, 4f));
+        var host = walk.Host;
+        var start = host.Find("Chick").Transform.Position;
+        var log = host.Find("Log").Transform;
+        host.Tap("Log");
+        Assert.True(host.Get<Wobble>("Log").IsWobbling);                  // it only rocks on the water
+        Assert.True(host.RunUntil(() => log.Position.X > 0.2f, 7f));        // past the middle, drifting away
+        host.Tap("Jump_UI/Jump");
+        Assert.True(host.RunUntil(() => walk.Manager._isShowing_WrongSign, 4f));
         walk.AssertWrongMove();
-        Assert.Equal(start, walk.Host.Find("Chick").Transform.Position);
-        Assert.True(walk.Host.Get<FadeGroup>("Jump_UI/Jump").Interactable);
+        Assert.Equal(start, host.Find("Chick").Transform.Position);
+        Assert.True(host.Get<FadeGroup>("Jump_UI/Jump").Interactable);
     }
 
     // ---- 46: the level's own number, backwards ----
