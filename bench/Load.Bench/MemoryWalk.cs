@@ -37,7 +37,7 @@ public static class MemoryWalk
             var rss = ProcessMemory.ResidentMiB();
             resident.Add(rss);
             var text = h.TextCache;
-            Console.WriteLine($"{next + 1,4} {scenes[next],-16} resident {rss,7:F1} MiB   managed {GC.GetTotalMemory(false) / 1048576.0,6:F1} MiB   labels {text?.Count ?? 0,4} ({(text?.Bytes ?? 0) / 1048576.0:F1} MiB)   pictures {h.Pictures?.LoadedCount ?? 0,4} ({(h.Pictures?.Bytes ?? 0) / 1048576.0:F1} MiB)");
+            Console.WriteLine($"{next + 1,4} {scenes[next],-16} resident {rss,7:F1} MiB   managed {GC.GetTotalMemory(false) / 1048576.0,6:F1} MiB   labels {text?.Count ?? 0,4} ({(text?.Bytes ?? 0) / 1048576.0:F1} MiB)   pictures {h.Pictures?.LoadedCount ?? 0,4} ({(h.Pictures?.Bytes ?? 0) / 1048576.0:F1} MiB, {(h.Pictures?.IdleBytes ?? 0) / 1048576.0:F1} idle)");
             next++;
             shown = -1;
             Open(h);

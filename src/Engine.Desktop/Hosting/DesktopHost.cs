@@ -109,9 +109,21 @@ public sealed class DesktopHost : MgGame
         _fonts = fonts;
         _text = new TextTextureCache(GraphicsDevice, rasterizer);
         _renderer = new DrawListRenderer(GraphicsDevice, _pictures, _text);
+        Runtime.Scenes.SceneLoaded += _ => ReleaseUnusedTextures();
         if (Runtime.Services.ScreenCapture is WindowScreenCapture capture) capture.IsAvailable = true;
         if (Runtime.Services.Lifetime is WindowLifetime lifetime) lifetime.Attach(this);
         Started?.Invoke(this);
+    }
+
+    /// <summary>After a scene switch: pictures and labels the running scenes no longer use may go (see <see cref="PictureStore.Settle"/>).</summary>
+    private void ReleaseUnusedTextures()
+    {
+        var pictures = new HashSet<string>(StringComparer.Ordinal);
+        var texts = new HashSet<string>(StringComparer.Ordinal);
+        AssetsInUse.Collect(Runtime, pictures, texts);
+        _pictures?.Settle(pictures);
+        _text?.Settle(texts);
+        NativeHeap.Trim();
     }
 
     protected override void Update(GameTime gameTime)

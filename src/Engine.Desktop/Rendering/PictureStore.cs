@@ -4,35 +4,54 @@ using SkiaSharp;
 namespace Engine.Desktop;
 
 /// <summary>
-/// Pictures by id, loaded once from content/art/&lt;id&gt;.png (or content/art/ui/&lt;id&gt;.png) as premultiplied
+/// Pictures by id, loaded from content/art/&lt;id&gt;.png (or content/art/ui/&lt;id&gt;.png) as premultiplied
 /// RGBA, so soft edges blend without halos, with a full mip chain so pictures drawn much smaller than their
 /// files stay smooth. A missing id is logged once and then draws nothing. The PNGs of a frame's new pictures are
-/// decoded side by side on worker threads; only the upload runs on the drawing thread.
+/// decoded side by side on worker threads into reused buffers; only the upload runs on the drawing thread.
+/// At a scene switch <see cref="Settle"/> lets go of pictures no running scene uses once more of them wait
+/// than the idle budget holds (see <see cref="Residency{TKey}"/>).
 /// </summary>
 public sealed class PictureStore : IDisposable
 {
+    /// <summary>Pictures decoded at once: enough to use the cores, few enough to bound the buffers in flight.</summary>
+    private static readonly int DecodeBatch = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
+
     private readonly GraphicsDevice _device;
     private readonly string _artDir;
     private readonly Dictionary<string, Texture2D?> _cache = new(StringComparer.Ordinal);
+    private readonly Residency<string> _residency;
+    private readonly PixelBufferPool _buffers;
 
-    public PictureStore(GraphicsDevice device, string artDir)
+    public PictureStore(GraphicsDevice device, string artDir, long idleBudget = 8L * 1024 * 1024, PixelBufferPool? buffers = null)
     {
         _device = device;
         _artDir = artDir;
+        _residency = new Residency<string>(idleBudget);
+        _buffers = buffers ?? PixelBufferPool.Shared;
     }
 
     public int LoadedCount => _cache.Count(kv => kv.Value != null);
 
     /// <summary>Bytes of the loaded pictures on the graphics card, mip levels included.</summary>
-    public long Bytes => _cache.Values.Sum(t => t == null ? 0L : (long)t.Width * t.Height * 4 * 4 / 3);
+    public long Bytes => _residency.Bytes;
+
+    /// <summary>Bytes of loaded pictures no running scene uses (kept until the idle budget is full).</summary>
+    public long IdleBytes => _residency.IdleBytes;
+
+    /// <summary>Pictures let go so far.</summary>
+    public int Released { get; private set; }
 
     public bool IsLoaded(string id) => _cache.ContainsKey(id);
 
     public Texture2D? Get(string id)
     {
-        if (_cache.TryGetValue(id, out var tex)) return tex;
+        if (_cache.TryGetValue(id, out var tex))
+        {
+            _residency.Touch(id);
+            return tex;
+        }
         tex = Upload(id, Decode(id));
-        _cache[id] = tex;
+        Keep(id, tex);
         return tex;
     }
 
@@ -40,12 +59,36 @@ public sealed class PictureStore : IDisposable
     public void Preload(IEnumerable<string> ids)
     {
         var wanted = ids.Where(id => !_cache.ContainsKey(id)).Distinct(StringComparer.Ordinal).ToArray();
-        if (wanted.Length == 0) return;
-        var decoded = new Decoded?[wanted.Length];
-        if (wanted.Length == 1) decoded[0] = Decode(wanted[0]);
-        else Parallel.For(0, wanted.Length, i => decoded[i] = Decode(wanted[i]));
-        for (var i = 0; i < wanted.Length; i++) _cache[wanted[i]] = Upload(wanted[i], decoded[i]);
+        for (var start = 0; start < wanted.Length; start += DecodeBatch)
+        {
+            var n = Math.Min(DecodeBatch, wanted.Length - start);
+            var decoded = new Decoded?[n];
+            if (n == 1) decoded[0] = Decode(wanted[start]);
+            else Parallel.For(0, n, i => decoded[i] = Decode(wanted[start + i]));
+            for (var i = 0; i < n; i++) Keep(wanted[start + i], Upload(wanted[start + i], decoded[i]));
+        }
     }
+
+    /// <summary>
+    /// After a scene switch: pictures <paramref name="inUse"/> does not name become idle, and the longest unused
+    /// idle ones are disposed past the idle budget. Pictures the running scenes use are never disposed.
+    /// </summary>
+    public void Settle(IReadOnlySet<string> inUse)
+    {
+        foreach (var id in _residency.Settle(inUse.Contains))
+        {
+            if (_cache.Remove(id, out var tex)) tex?.Dispose();
+            Released++;
+        }
+    }
+
+    private void Keep(string id, Texture2D? tex)
+    {
+        _cache[id] = tex;
+        if (tex != null) _residency.Add(id, TextureBytes(tex));
+    }
+
+    private static long TextureBytes(Texture2D t) => (long)t.Width * t.Height * 4 * (t.LevelCount > 1 ? 4 : 3) / 3;
 
     /// <summary>The file a picture id resolves to, or null.</summary>
     public string? PathOf(string id)
@@ -56,42 +99,66 @@ public sealed class PictureStore : IDisposable
         return null;
     }
 
-    /// <summary>A decoded picture: its mip levels, largest first, premultiplied RGBA; or why it could not be read.</summary>
-    private sealed record Decoded(List<(int W, int H, byte[] Pixels)> Levels, string? Problem);
+    /// <summary>A decoded picture: its mip levels, largest first, premultiplied RGBA in one pooled buffer; or why it could not be read.</summary>
+    private sealed record Decoded(byte[]? Buffer, List<MipLevel> Levels, string? Problem);
+
+    /// <summary>One mip level's place in a buffer holding the whole chain.</summary>
+    internal readonly record struct MipLevel(int W, int H, int Offset)
+    {
+        public int Length => W * H * 4;
+    }
 
     private Decoded Decode(string id)
     {
         var path = PathOf(id);
-        if (path == null) return new Decoded(new(), $"not found in {_artDir}");
+        if (path == null) return new Decoded(null, new(), $"not found in {_artDir}");
+        byte[]? buffer = null;
         try
         {
             using var codec = SKCodec.Create(path) ?? throw new InvalidDataException("not a picture file");
             var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
-            var pixels = new byte[info.BytesSize];
+            var levels = MipLevels(info.Width, info.Height);
+            buffer = _buffers.Rent(levels[^1].Offset + levels[^1].Length);
             unsafe
             {
-                fixed (byte* p = pixels)
+                fixed (byte* p = buffer)
                 {
                     var result = codec.GetPixels(info, (nint)p);
                     if (result is not (SKCodecResult.Success or SKCodecResult.IncompleteInput)) throw new InvalidDataException(result.ToString());
                 }
             }
-            return new Decoded(MipChain(info.Width, info.Height, pixels), null);
+            FillMips(levels, buffer);
+            return new Decoded(buffer, levels, null);
         }
         catch (Exception e)
         {
-            return new Decoded(new(), $"could not be read ({e.Message})");
+            if (buffer != null) _buffers.Return(buffer);
+            return new Decoded(null, new(), $"could not be read ({e.Message})");
         }
     }
 
-    /// <summary>Halves the picture down to 1×1, each pixel the average of four (premultiplied, so edges stay clean).</summary>
-    internal static List<(int W, int H, byte[] Pixels)> MipChain(int w, int h, byte[] level)
+    /// <summary>The chain from w×h halving down to 1×1, packed one after another.</summary>
+    internal static List<MipLevel> MipLevels(int w, int h)
     {
-        var levels = new List<(int, int, byte[])> { (w, h, level) };
+        var levels = new List<MipLevel> { new(w, h, 0) };
         while (w > 1 || h > 1)
         {
-            int nw = Math.Max(1, w / 2), nh = Math.Max(1, h / 2);
-            var next = new byte[nw * nh * 4];
+            var offset = levels[^1].Offset + levels[^1].Length;
+            (w, h) = (Math.Max(1, w / 2), Math.Max(1, h / 2));
+            levels.Add(new MipLevel(w, h, offset));
+        }
+        return levels;
+    }
+
+    /// <summary>Fills every level after the first, each pixel the average of four (premultiplied, so edges stay clean).</summary>
+    internal static void FillMips(List<MipLevel> levels, byte[] buffer)
+    {
+        for (var l = 1; l < levels.Count; l++)
+        {
+            var (w, h, from) = levels[l - 1];
+            var (nw, nh, to) = levels[l];
+            var level = buffer.AsSpan(from, w * h * 4);
+            var next = buffer.AsSpan(to, nw * nh * 4);
             for (var y = 0; y < nh; y++)
             {
                 int y0 = Math.Min(y * 2, h - 1), y1 = Math.Min(y * 2 + 1, h - 1);
@@ -102,27 +169,25 @@ public sealed class PictureStore : IDisposable
                     for (var k = 0; k < 4; k++) next[o + k] = (byte)((level[a + k] + level[b + k] + level[c + k] + level[d + k] + 2) >> 2);
                 }
             }
-            levels.Add((nw, nh, next));
-            (level, w, h) = (next, nw, nh);
         }
-        return levels;
     }
 
     private Texture2D? Upload(string id, Decoded? decoded)
     {
-        if (decoded == null || decoded.Problem != null || decoded.Levels.Count == 0)
+        if (decoded?.Buffer is not { } buffer || decoded.Problem != null || decoded.Levels.Count == 0)
         {
             Log.Warning($"Picture '{id}' {decoded?.Problem ?? "could not be read"}; it is not drawn.");
             return null;
         }
-        var (w, h, _) = decoded.Levels[0];
-        var tex = new Texture2D(_device, w, h, decoded.Levels.Count > 1, SurfaceFormat.Color) { Name = id };
-        for (var i = 0; i < tex.LevelCount && i < decoded.Levels.Count; i++)
+        try
         {
-            var px = decoded.Levels[i].Pixels;
-            tex.SetData(i, null, px, 0, px.Length);
+            var top = decoded.Levels[0];
+            var tex = new Texture2D(_device, top.W, top.H, decoded.Levels.Count > 1, SurfaceFormat.Color) { Name = id };
+            for (var i = 0; i < tex.LevelCount && i < decoded.Levels.Count; i++)
+                tex.SetData(i, null, buffer, decoded.Levels[i].Offset, decoded.Levels[i].Length);
+            return tex;
         }
-        return tex;
+        finally { _buffers.Return(buffer); }
     }
 
     public void Dispose()

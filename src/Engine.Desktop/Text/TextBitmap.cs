@@ -8,6 +8,7 @@ public sealed class TextBitmap
 {
     public required int Width { get; init; }
     public required int Height { get; init; }
+    /// <summary>Width × Height × 4 bytes; a pooled buffer may run on past them.</summary>
     public required byte[] Pixels { get; init; }
     public required float OffsetX { get; init; }
     public required float OffsetY { get; init; }

@@ -39,9 +39,10 @@ public sealed class TextRasterizer
 
     /// <summary>
     /// Rasterises <paramref name="text"/> for a box <paramref name="boxWidth"/> pixels wide. The text colour's
-    /// alpha is ignored (opacity is applied when drawing); outline and shadow colours keep theirs.
+    /// alpha is ignored (opacity is applied when drawing); outline and shadow colours keep theirs. With a
+    /// <paramref name="pool"/> the pixels go into a buffer rented from it (possibly longer than the bitmap).
     /// </summary>
-    public TextBitmap? Rasterize(string text, TextStyle style, float boxWidth, Color color)
+    public TextBitmap? Rasterize(string text, TextStyle style, float boxWidth, Color color, PixelBufferPool? pool = null)
     {
         if (string.IsNullOrEmpty(text)) return null;
         var rtl = IsRightToLeft(text);
@@ -68,7 +69,7 @@ public sealed class TextRasterizer
         var height = Math.Clamp((int)MathF.Ceiling(block.MeasuredHeight) + pad * 2, 1, MaxTextureSize);
 
         var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
-        var pixels = new byte[info.BytesSize];
+        var pixels = pool?.Rent(info.BytesSize) ?? new byte[info.BytesSize];
         var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
         try
         {

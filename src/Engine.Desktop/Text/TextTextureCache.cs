@@ -4,7 +4,7 @@ namespace Engine.Desktop;
 
 /// <summary>
 /// Each distinct label is rasterised once and kept as a texture, least recently used dropped first past a byte
-/// cap. Plain labels are rasterised in white and tinted when drawn, so colour and fade changes cost nothing;
+/// cap; at a scene switch <see cref="Settle"/> drops those whose text no running label shows. Plain labels are rasterised in white and tinted when drawn, so colour and fade changes cost nothing;
 /// labels with an outline or shadow carry their colours and are keyed by them.
 /// </summary>
 public sealed class TextTextureCache : IDisposable
@@ -22,11 +22,14 @@ public sealed class TextTextureCache : IDisposable
     private readonly LinkedList<Entry> _order = new();
     private long _bytes, _frame;
 
-    public TextTextureCache(GraphicsDevice device, TextRasterizer rasterizer, long maxBytes = 96L * 1024 * 1024)
+    private readonly PixelBufferPool _buffers;
+
+    public TextTextureCache(GraphicsDevice device, TextRasterizer rasterizer, long maxBytes = 32L * 1024 * 1024, PixelBufferPool? buffers = null)
     {
         _device = device;
         _rasterizer = rasterizer;
         MaxBytes = maxBytes;
+        _buffers = buffers ?? PixelBufferPool.Shared;
     }
 
     public long MaxBytes { get; }
@@ -53,12 +56,13 @@ public sealed class TextTextureCache : IDisposable
         }
 
         TextTexture? made = null;
-        var bitmap = _rasterizer.Rasterize(text, style, key.BoxWidth, keyColor);
+        var bitmap = _rasterizer.Rasterize(text, style, key.BoxWidth, keyColor, _buffers);
         Rasterised++;
         if (bitmap != null)
         {
             var tex = new Texture2D(_device, bitmap.Width, bitmap.Height, false, SurfaceFormat.Color);
-            tex.SetData(bitmap.Pixels);
+            try { tex.SetData(bitmap.Pixels, 0, bitmap.Width * bitmap.Height * 4); }
+            finally { _buffers.Return(bitmap.Pixels); }
             made = new TextTexture { Texture = tex, OffsetX = bitmap.OffsetX, OffsetY = bitmap.OffsetY, TextHeight = bitmap.TextHeight, Coloured = coloured };
             _bytes += made.Bytes;
         }
@@ -71,14 +75,34 @@ public sealed class TextTextureCache : IDisposable
     public CaretStop[] CaretsOf(TextTexture label, string text, TextStyle style, float boxWidth) =>
         label.Carets ??= _rasterizer.CaretStops(text, style, (int)MathF.Round(boxWidth));
 
+    /// <summary>Labels dropped so far, by the cap or at scene switches.</summary>
+    public int Released { get; private set; }
+
+    /// <summary>
+    /// After a scene switch (between frames): drops every label whose text is not the text of a label in the
+    /// running scenes; hidden labels of a running scene keep theirs.
+    /// </summary>
+    public void Settle(IReadOnlySet<string> shownTexts)
+    {
+        for (var node = _order.First; node != null;)
+        {
+            var next = node.Next;
+            if (!shownTexts.Contains(node.Value.Key.Text)) Drop(node);
+            node = next;
+        }
+    }
+
+    private void Drop(LinkedListNode<Entry> node)
+    {
+        _order.Remove(node);
+        _map.Remove(node.Value.Key);
+        if (node.Value.Value is { } t) { _bytes -= t.Bytes; t.Texture.Dispose(); }
+        Released++;
+    }
+
     private void Trim()
     {
-        while (_bytes > MaxBytes && _order.Last is { } last && last.Value.UsedFrame != _frame)
-        {
-            _order.RemoveLast();
-            _map.Remove(last.Value.Key);
-            if (last.Value.Value is { } t) { _bytes -= t.Bytes; t.Texture.Dispose(); }
-        }
+        while (_bytes > MaxBytes && _order.Last is { } last && last.Value.UsedFrame != _frame) Drop(last);
     }
 
     public void Dispose()

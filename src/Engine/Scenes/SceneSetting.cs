@@ -34,6 +34,9 @@ internal sealed class SceneSetting
     public Type Type { get; }
     public AssetKind AssetKind { get; }
 
+    /// <summary>The setting's value now (by reflection: for occasional reads, not per frame).</summary>
+    public object? Get(object target) => Member is FieldInfo f ? f.GetValue(target) : ((PropertyInfo)Member).GetValue(target);
+
     /// <summary>Writes the value; a setter that refuses it throws <see cref="TargetInvocationException"/> as reflection does.</summary>
     public void Set(object target, object? value)
     {

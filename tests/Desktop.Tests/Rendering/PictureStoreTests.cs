@@ -9,12 +9,13 @@ public sealed class PictureStoreTests
     {
         // An opaque white pixel beside three transparent ones: the half-size pixel is white at a quarter opacity
         // (colour equals alpha), never grey.
-        var px = new byte[2 * 2 * 4];
+        var levels = PictureStore.MipLevels(2, 2);
+        var px = new byte[levels[^1].Offset + levels[^1].Length];
         px[0] = px[1] = px[2] = px[3] = 255;
-        var levels = PictureStore.MipChain(2, 2, px);
+        PictureStore.FillMips(levels, px);
         Assert.Equal(2, levels.Count);
-        Assert.Equal((1, 1), (levels[1].W, levels[1].H));
-        var p = levels[1].Pixels;
+        Assert.Equal((1, 1, 16), (levels[1].W, levels[1].H, levels[1].Offset));
+        var p = px.AsSpan(levels[1].Offset, 4).ToArray();
         Assert.Equal(64, p[3]);
         Assert.True(p[0] == p[3] && p[1] == p[3] && p[2] == p[3]);
     }
@@ -25,7 +26,8 @@ public sealed class PictureStoreTests
     [InlineData(3, 1, 2)]
     public void The_chain_goes_down_to_one_pixel(int w, int h, int count)
     {
-        var levels = PictureStore.MipChain(w, h, new byte[w * h * 4]);
+        var levels = PictureStore.MipLevels(w, h);
+        PictureStore.FillMips(levels, new byte[levels[^1].Offset + levels[^1].Length]);
         Assert.Equal(count, levels.Count);
         Assert.Equal((1, 1), (levels[^1].W, levels[^1].H));
     }
