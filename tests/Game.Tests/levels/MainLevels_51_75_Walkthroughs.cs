@@ -275,6 +275,9 @@ public sealed class MainLevels_51_75_Walkthroughs
         using var walk = LevelWalk.Main(59);
         walk.Host.Drag("Three", "Cake/Slot_Left");
         walk.AssertNotSolved();
+        // The Persian digit rides on its block.
+        walk.Host.Step();
+        Assert.True(Vector2.Distance(walk.Host.ScreenOf(walk.Host.Find("Digits_UI/Three")), walk.Host.ScreenOf(walk.Host.Find("Three"))) < 4f);
         walk.Host.Drag("Five", "Cake/Slot_Right");
         walk.AssertSolved();
     }
