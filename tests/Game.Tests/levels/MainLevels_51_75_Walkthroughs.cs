@@ -255,6 +255,8 @@ public sealed class MainLevels_51_75_Walkthroughs
         using var walk = LevelWalk.Main(58);
         walk.Host.Pinch(walk.Host.ScreenOf(walk.Host.Find("Sticky_Note")), 30f, 200f, holdFirstStill: true);
         Assert.Equal(3f, walk.Host.Find("Sticky_Note").Transform.LocalScale.X, 3);
+        // The code written on the note grows with it, to full size.
+        Assert.Equal(1f, walk.Host.Find("Code_UI/Code").Transform.LocalScale.X, 2);
         TypePad(walk, "5364");
         walk.AssertSolved();
     }
