@@ -127,4 +127,56 @@ public sealed class MainLevels_137_149_Walkthroughs
         host.Advance(3f);
         walk.AssertNotSolved();
     }
+
+    // ---- level 141: the time on the phone, not on the stopped clock ----
+
+    private static void SetDigits(HeadlessHost host, params int[] digits)
+    {
+        var names = new[] { "Hour_1", "Hour_2", "Minute_1", "Minute_2" };
+        for (var i = 0; i < names.Length; i++)
+            for (var k = 0; k < digits[i]; k++) host.Tap($"Time_UI/{names[i]}/Up");
+    }
+
+    private static string Shown(HeadlessHost host, string digit) => host.Get<Label>($"Time_UI/{digit}/Display/Text").Text;
+
+    [Fact]
+    public void Level_141_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(141);
+        GameClock.LocalNow = () => new DateTime(2026, 12, 25, 9, 5, 30);
+        SetDigits(walk.Host, 0, 9, 0, 5);
+        walk.Host.Tap("Time_UI/Check");
+        walk.AssertSolved();
+    }
+
+    [Theory]
+    [InlineData(21, 47, new[] { 2, 1, 4, 7 }, true)]
+    [InlineData(0, 0, new[] { 0, 0, 0, 0 }, true)]
+    [InlineData(9, 5, new[] { 0, 9, 0, 6 }, false)]          // a minute off
+    [InlineData(12, 0, new[] { 1, 0, 1, 0 }, false)]         // what the stopped clock would say
+    public void Level_141_the_check_reads_the_clock_as_hours_and_minutes(int hour, int minute, int[] digits, bool right)
+    {
+        using var walk = LevelWalk.Main(141);
+        GameClock.LocalNow = () => new DateTime(2026, 12, 25, hour, minute, 0);
+        SetDigits(walk.Host, digits);
+        walk.Host.Tap("Time_UI/Check");
+        if (right) walk.AssertSolved();
+        else walk.AssertWrongMove();
+    }
+
+    [Fact]
+    public void Level_141_a_digit_stops_at_its_ends_without_wrapping()
+    {
+        using var walk = LevelWalk.Main(141);
+        var host = walk.Host;
+        host.Tap("Time_UI/Hour_1/Down");
+        Assert.Equal("۰", Shown(host, "Hour_1"));
+        for (var i = 0; i < 4; i++) host.Tap("Time_UI/Hour_1/Up");
+        Assert.Equal("۲", Shown(host, "Hour_1"));
+        for (var i = 0; i < 11; i++) host.Tap("Time_UI/Minute_2/Up");
+        Assert.Equal("۹", Shown(host, "Minute_2"));
+        host.Tap("Time_UI/Minute_2/Down");
+        Assert.Equal("۸", Shown(host, "Minute_2"));
+        Assert.Equal(17, walk.Sounds.Count(s => s == "Item_Click"));   // every press clicks, even at an end
+    }
 }
