@@ -179,4 +179,48 @@ public sealed class MainLevels_137_149_Walkthroughs
         Assert.Equal("۸", Shown(host, "Minute_2"));
         Assert.Equal(17, walk.Sounds.Count(s => s == "Item_Click"));   // every press clicks, even at an end
     }
+
+    // ---- level 142: the keys that open no lock ----
+
+    /// <summary>The letter buttons by their letters: ن و پ ا ی from right to left.</summary>
+    private static void Spell(HeadlessHost host, string word)
+    {
+        const string buttons = "نوپای";
+        foreach (var ch in word) host.Tap($"Word_UI/Letter_{buttons.IndexOf(ch) + 1}");
+    }
+
+    private static string Cells(HeadlessHost host) =>
+        string.Concat(Enumerable.Range(1, 5).Select(i => host.Get<Label>($"Word_UI/Cell_{i}/Text").Text));
+
+    [Fact]
+    public void Level_142_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(142);
+        Spell(walk.Host, "پیانو");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_142_a_wrong_fifth_letter_costs_a_heart_and_the_word_waits_to_be_cleared()
+    {
+        using var walk = LevelWalk.Main(142);
+        var host = walk.Host;
+        host.Tap("Word_UI/Clear");                           // nothing to clear yet
+        Assert.DoesNotContain("Button_Click", walk.Sounds);
+
+        Spell(host, "پیا");
+        Assert.Equal("پیا", Cells(host));
+        Assert.False(host.Find("Word_UI/Letter_3").ActiveSelf);   // a used letter is gone from the buttons
+        Spell(host, "ون");
+        Assert.Equal("پیاون", Cells(host));
+        walk.AssertWrongMove();
+        Assert.Equal("پیاون", Cells(host));
+
+        host.Tap("Word_UI/Clear");
+        Assert.Contains("Button_Click", walk.Sounds);
+        Assert.Equal("", Cells(host));
+        Assert.All(Enumerable.Range(1, 5), i => Assert.True(host.Find($"Word_UI/Letter_{i}").ActiveSelf));
+        Spell(host, "پیانو");
+        walk.AssertSolved();
+    }
 }
