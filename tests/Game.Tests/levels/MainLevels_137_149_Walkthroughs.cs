@@ -223,4 +223,41 @@ public sealed class MainLevels_137_149_Walkthroughs
         Spell(host, "پیانو");
         walk.AssertSolved();
     }
+
+    // ---- level 143: a finger holds the thief ----
+
+    [Fact]
+    public void Level_143_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(143);
+        walk.Host.Tap("Chase_UI/Start");
+        walk.Host.Advance(0.3f);
+        walk.Host.Hold("Thief", 2f);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_143_the_thief_runs_on_when_let_go_and_through_the_gate_costs_a_heart()
+    {
+        using var walk = LevelWalk.Main(143);
+        var host = walk.Host;
+        host.Tap("Chase_UI/Start");
+        host.Advance(0.3f);
+        host.PointerDown(host.ScreenOf(host.Find("Thief")));
+        var heldAt = PositionOf(host, "Thief").X;
+        host.Advance(0.3f);
+        Assert.Equal(heldAt, PositionOf(host, "Thief").X, 2);
+        host.PointerUp(host.ScreenOf(host.Find("Thief")));
+        host.Advance(0.3f);
+        Assert.True(PositionOf(host, "Thief").X > heldAt + 0.2f);   // the speed he had comes back
+
+        Assert.True(host.RunUntil(() => walk.Manager._isShowing_WrongSign, 6f));
+        walk.AssertWrongMove();
+        Assert.True(host.RunUntil(() => host.Get<FadeGroup>("Chase_UI/Start").Interactable, 3f));
+        Assert.Equal(-0.9f, PositionOf(host, "Thief").X, 2);
+        host.Tap("Chase_UI/Start");
+        host.Advance(0.3f);
+        host.Hold("Thief", 2f);
+        walk.AssertSolved();
+    }
 }
