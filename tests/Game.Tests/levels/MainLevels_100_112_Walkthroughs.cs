@@ -217,4 +217,56 @@ public sealed class MainLevels_100_112_Walkthroughs
         Assert.Contains("Item_Click", walk.Sounds);
         walk.AssertNotSolved();
     }
+
+    // ---- 107: the moon pinched big covers the sun ----
+
+    [Fact]
+    public void Level_107_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(107);
+        walk.Host.Tap("Owl");
+        Assert.True(walk.Host.Get<Wobble>("Owl").IsWobbling);
+        walk.AssertNotSolved();
+        walk.Host.Pinch(walk.Host.ScreenOf(walk.Host.Find("Moon")), 20f, 260f, holdFirstStill: true);
+        walk.AssertSolved();
+        Assert.True(walk.Host.Find("Night").ActiveSelf);
+    }
+
+    // ---- 108: what each one becomes; the caterpillar is no snake ----
+
+    private static readonly (string From, string To)[] Becomes =
+        [("Caterpillar", "Butterfly"), ("Egg", "Chick"), ("Seedling", "Tree"), ("Snowman", "Water")];
+
+    [Fact]
+    public void Level_108_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(108);
+        foreach (var (from, to) in Becomes) walk.Host.Drag($"Pairs/{from}", $"Pairs/{to}");
+        walk.Host.Tap("Pairs_UI/Apply");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_108_the_caterpillar_does_not_become_the_snake()
+    {
+        using var walk = LevelWalk.Main(108);
+        foreach (var (from, to) in Becomes) walk.Host.Drag($"Pairs/{from}", $"Pairs/{(from == "Caterpillar" ? "Snake" : to)}");
+        walk.Host.Tap("Pairs_UI/Apply");
+        walk.AssertWrongMove();
+        Assert.Empty(walk.Host.Get<Connect_Manager>("Pairs")._pairs_List);
+    }
+
+    // ---- 109: the penguin's snow globe, shaken ----
+
+    [Fact]
+    public void Level_109_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(109);
+        walk.Host.Tap("Globe/Glass");
+        Assert.True(walk.Host.Get<Wobble>("Globe/Glass").IsWobbling);
+        walk.AssertNotSolved();
+        walk.Host.Shake();
+        walk.AssertSolved();
+        Assert.True(walk.Host.Find("Snowfall").ActiveSelf);
+    }
 }
