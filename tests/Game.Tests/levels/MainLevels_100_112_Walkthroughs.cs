@@ -269,4 +269,52 @@ public sealed class MainLevels_100_112_Walkthroughs
         walk.AssertSolved();
         Assert.True(walk.Host.Find("Snowfall").ActiveSelf);
     }
+
+    // ---- 110: a hand held still is where the butterfly lands ----
+
+    [Fact]
+    public void Level_110_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(110);
+        walk.Host.Tap("Palm");
+        Assert.True(walk.Host.Get<Wobble>("Palm").IsWobbling);
+        walk.AssertNotSolved();
+        walk.HoldUntil("Palm", () => walk.Host.Get<Animator>("Butterfly").IsInState("Land"));
+        walk.AssertSolved();
+        Assert.InRange(walk.Host.Find("Butterfly").Transform.Position.Y, -2.1f, -2.0f);
+    }
+
+    [Fact]
+    public void Level_110_chasing_the_butterfly_scares_it()
+    {
+        using var walk = LevelWalk.Main(110);
+        walk.Host.Tap("Butterfly");
+        walk.AssertWrongMove();
+    }
+
+    // ---- 111: the shortest candle was lit first ----
+
+    private static LevelWalk LightOrder(params string[] order)
+    {
+        var walk = LevelWalk.Main(111);
+        foreach (var c in order) walk.Host.Tap($"Order/{c}");
+        Assert.Equal("۴", walk.Host.Get<Label>($"Order_UI/Badge_{order[3]}/Text").Text);
+        walk.Host.Tap("Order_UI/Apply");
+        return walk;
+    }
+
+    [Fact]
+    public void Level_111_Walkthrough()
+    {
+        using var walk = LightOrder("Candle_C", "Candle_A", "Candle_D", "Candle_B");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_111_tall_to_short_is_the_wrong_way_round()
+    {
+        using var walk = LightOrder("Candle_B", "Candle_D", "Candle_A", "Candle_C");
+        walk.AssertWrongMove();
+        Assert.False(walk.Host.Find("Order_UI/Badge_Candle_B").ActiveSelf);
+    }
 }
