@@ -317,4 +317,19 @@ public sealed class MainLevels_100_112_Walkthroughs
         walk.AssertWrongMove();
         Assert.False(walk.Host.Find("Order_UI/Badge_Candle_B").ActiveSelf);
     }
+
+    // ---- 112: the hourglass turned over with the phone ----
+
+    [Fact]
+    public void Level_112_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(112);
+        walk.Host.Tap("Snail");
+        Assert.True(walk.Host.Get<Wobble>("Snail").IsWobbling);
+        walk.Host.Advance(3f);
+        walk.AssertNotSolved();
+        walk.Host.Tilt(new Vector3(0f, 1f, 0f));
+        walk.AssertSolved();
+        Assert.Equal(180f, walk.Host.Find("Hourglass").Transform.LocalRotation, 1);
+    }
 }
