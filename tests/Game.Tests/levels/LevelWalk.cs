@@ -85,6 +85,22 @@ public sealed class LevelWalk : IDisposable
         Assert.True(reached, $"{Scene}: holding {button} for {maxSeconds} s never got there.");
     }
 
+    /// <summary>Types on the level's letter keyboard, one key tap per letter, and accepts.</summary>
+    public void TypeOnKeyboard(string text)
+    {
+        var keys = Host.Find("Keyboard_UI/Keyboard").GetComponentsInChildren<Button>()
+            .Where(b => b.Name.StartsWith("Key_")).ToDictionary(b => b.GetComponentInChildren<Label>()!.Text, b => b.GameObject);
+        foreach (var ch in text) Host.Tap(keys[ch.ToString()]);
+        Host.Tap("Keyboard_UI/Keyboard/Accept");
+    }
+
+    /// <summary>Types digits on the level's number pad and accepts them.</summary>
+    public void TypeOnPad(string digits)
+    {
+        foreach (var d in digits) Host.Tap($"Numpad_UI/Numpad/Key_{d}");
+        Host.Tap("Numpad_UI/Numpad/Accept");
+    }
+
     public void AssertNotSolved() => Assert.False(IsComplete, $"{Scene} completed too early.");
 
     private static void SetCounter(Level_Type type, int n)

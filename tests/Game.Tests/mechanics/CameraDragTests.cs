@@ -11,18 +11,21 @@ public sealed class CameraDragTests : IDisposable
     private readonly GameSandbox _sandbox = new();
     public void Dispose() => _sandbox.Dispose();
 
-    private static HeadlessHost OpenPan() => Open(s =>
+    /// <summary>A screen-sized pan handle riding on the camera, with its two markers at <paramref name="low"/> and <paramref name="high"/>.</summary>
+    private static HeadlessHost OpenPan(bool vertical = false, float low = -1.5f, float high = 2.5f) => Open(s =>
     {
         var cam = s.RootObjects.Single(o => o.Name == "Main Camera");
-        var left = s.CreateObject("Left"); left.Transform.Position = new Vector3(-1.5f, 0, 0);
-        var right = s.CreateObject("Right"); right.Transform.Position = new Vector3(2.5f, 0, 0);
+        var at = (float v) => vertical ? new Vector3(0, v, 0) : new Vector3(v, 0, 0);
+        var first = s.CreateObject("Low"); first.Transform.Position = at(low);
+        var second = s.CreateObject("High"); second.Transform.Position = at(high);
         var handle = s.CreateObject("Handle", cam.Transform);
         handle.Transform.LocalPosition = new Vector3(0, 0, 10f);
         handle.AddComponent<BoxCollider2D>().Size = new Vector2(5.6f, 9.9f);
         var pan = handle.AddComponent<Camera_Drag>();
         pan._camera_transform = cam.Transform;
-        pan._left_limit = left.Transform;
-        pan._right_limit = right.Transform;
+        pan._isVertical = vertical;
+        if (vertical) (pan._bottom_limit, pan._top_limit) = (first.Transform, second.Transform);
+        else (pan._left_limit, pan._right_limit) = (first.Transform, second.Transform);
     });
 
     private static float CameraX(HeadlessHost host) => host.Find("Main Camera").Transform.Position.X;
@@ -75,20 +78,7 @@ public sealed class CameraDragTests : IDisposable
     [Fact]
     public void A_vertical_pan_moves_the_camera_up_and_down_only_and_stops_inside_its_markers()
     {
-        var host = Open(s =>
-        {
-            var cam = s.RootObjects.Single(o => o.Name == "Main Camera");
-            var bottom = s.CreateObject("Bottom"); bottom.Transform.Position = new Vector3(0, -6f, 0);
-            var top = s.CreateObject("Top"); top.Transform.Position = new Vector3(0, 1f, 0);
-            var handle = s.CreateObject("Handle", cam.Transform);
-            handle.Transform.LocalPosition = new Vector3(0, 0, 10f);
-            handle.AddComponent<BoxCollider2D>().Size = new Vector2(5.6f, 9.9f);
-            var pan = handle.AddComponent<Camera_Drag>();
-            pan._camera_transform = cam.Transform;
-            pan._isVertical = true;
-            pan._bottom_limit = bottom.Transform;
-            pan._top_limit = top.Transform;
-        });
+        var host = OpenPan(vertical: true, low: -6f, high: 1f);
         var cam = host.Find("Main Camera").Transform;
         var start = cam.Position;
         var press = host.Screen(0, 0);
