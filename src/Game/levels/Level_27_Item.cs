@@ -5,11 +5,14 @@ namespace Game;
 
 /// <summary>
 /// A fruit of level 27: held long enough, it shows its remove button; the button hands the fruit to the
-/// level script, which decides whether it may go.
+/// level script, which decides whether it may go. While it is held it swells a little, filling up to the
+/// moment the button shows, so a touch plainly does something and a short tap plainly stops too soon.
 /// </summary>
 public sealed class Level_27_Item : Behaviour
 {
     public const float PopInTime = 0.5f;
+    /// <summary>How much bigger a fruit held all the way has grown, times its size.</summary>
+    public const float HeldGrowth = 0.2f;
 
     public bool _isBanana;
     /// <summary>Seconds of holding before the message shows.</summary>
@@ -21,6 +24,7 @@ public sealed class Level_27_Item : Behaviour
     public bool _isShowingRemoveBtn { get; private set; }
 
     private Level_27? _level;
+    private Vector3 _restScale;
 
     protected override void Awake()
     {
@@ -34,11 +38,13 @@ public sealed class Level_27_Item : Behaviour
     {
         if (!MayBeRemoved) return;
         Audio_Manager.instance?.M_PlaySound(Sounds_Name.item_click);
+        if (!_isButtonDown && !_isShowingRemoveBtn) _restScale = Transform.LocalScale;
         _isButtonDown = true;
     }
 
     public void M_OnPointer_Up()
     {
+        if (_isButtonDown && !_isShowingRemoveBtn) Transform.LocalScale = _restScale;
         _isButtonDown = false;
         _passedTime = 0f;
     }
@@ -47,7 +53,13 @@ public sealed class Level_27_Item : Behaviour
     {
         if (!_isButtonDown || _isShowingRemoveBtn) return;
         _passedTime += Time.DeltaTime;
-        if (_passedTime >= _timeToShowMessage) M_Show_RemoveBtn();
+        var grown = 1f + HeldGrowth * MathF.Min(1f, _passedTime / MathF.Max(_timeToShowMessage, 1e-3f));
+        Transform.LocalScale = new Vector3(_restScale.X * grown, _restScale.Y * grown, _restScale.Z);
+        if (_passedTime >= _timeToShowMessage)
+        {
+            Transform.LocalScale = _restScale;
+            M_Show_RemoveBtn();
+        }
     }
 
     public void M_Show_RemoveBtn()

@@ -67,12 +67,20 @@ public sealed class MainLevels_26_50_Walkthroughs
     }
 
     [Fact]
-    public void Level_27_a_short_press_shows_no_remove_button()
+    public void Level_27_a_held_fruit_swells_and_a_short_press_shows_no_remove_button()
     {
         using var walk = LevelWalk.Main(27);
-        walk.Host.Hold("Fruit/Banana_2", 0.6f);
-        walk.Host.Advance(2f);
-        Assert.False(walk.Host.Find("Fruit/Banana_2/Remove").ActiveSelf);
+        var host = walk.Host;
+        var fruit = host.Find("Fruit/Banana_2").Transform;
+        var rest = fruit.LocalScale.X;
+        var at = host.ScreenOf(fruit.GameObject);
+        host.PointerDown(at);
+        host.Advance(0.6f);
+        Assert.True(fruit.LocalScale.X > rest * 1.05f);        // the touch plainly does something
+        host.PointerUp(at);
+        Assert.Equal(rest, fruit.LocalScale.X, 3);
+        host.Advance(2f);
+        Assert.False(host.Find("Fruit/Banana_2/Remove").ActiveSelf);
         walk.AssertNotSolved();
     }
 
