@@ -626,7 +626,12 @@ public sealed class MainLevels_01_25_Walkthroughs
         using var walk = LevelWalk.Main(24);
         walk.Host.Tilt(new Vector3(-0.6f, -0.8f, 0f));
         walk.AssertSolved();
+        walk.Host.Advance(0.5f);
         Assert.Equal(Vector2.Zero, walk.Host.Get<Rigidbody2D>("Ball").Velocity);
+        // In the hole, not on its rim: at the hole's middle, smaller as it is further down.
+        var ball = walk.Host.Find("Ball").Transform;
+        Assert.Equal(walk.Host.Find("Hole").Transform.Position.X, ball.Position.X, 2);
+        Assert.True(ball.LocalScale.X < 0.7f);
     }
 
     [Fact]
