@@ -240,4 +240,64 @@ public sealed class MainLevels_113_124_Walkthroughs
         walk.Host.Advance(0.6f);
         Assert.True(sea._canSpawn_Cars && sea._canCars_Move);
     }
+
+    /// <summary>Steps the level's counter up to <paramref name="n"/> and accepts.</summary>
+    private static void CountTo(HeadlessHost host, int n)
+    {
+        for (var i = 0; i < n; i++) host.Tap("Counter_UI/Counter/Increase");
+        host.Tap("Counter_UI/Counter/Accept");
+    }
+
+    [Fact]
+    public void Level_119_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(119);
+        CountTo(walk.Host, 3);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_119_the_reflections_are_no_ducks()
+    {
+        using var walk = LevelWalk.Main(119);
+        CountTo(walk.Host, 6);
+        walk.AssertWrongMove();
+    }
+
+    [Fact]
+    public void Level_122_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(122);
+        TypeOnPad(walk.Host, "2");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_122_first_forgets_the_leader()
+    {
+        using var walk = LevelWalk.Main(122);
+        TypeOnPad(walk.Host, "1");
+        walk.AssertWrongMove();
+    }
+
+    [Fact]
+    public void Level_120_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(120);
+        foreach (var (word, thing) in new[] { ("Moon", "Calendar"), ("Flower", "Goal"), ("Butter", "Globe"), ("Leaf", "Paper") })
+            walk.Host.Drag($"Word_{word}/Dot", $"Thing_{thing}/Dot");
+        walk.Host.Tap("Question_UI/Check");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_120_pairs_by_meaning_are_wrong_and_every_line_goes()
+    {
+        using var walk = LevelWalk.Main(120);
+        foreach (var (word, thing) in new[] { ("Moon", "Globe"), ("Flower", "Goal"), ("Butter", "Calendar"), ("Leaf", "Paper") })
+            walk.Host.Drag($"Word_{word}/Dot", $"Thing_{thing}/Dot");
+        walk.Host.Tap("Question_UI/Check");
+        walk.AssertWrongMove();
+        Assert.Empty(walk.Host.Get<Connect_Manager>("Pairs")._pairs_List);
+    }
 }
