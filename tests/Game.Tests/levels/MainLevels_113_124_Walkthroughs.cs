@@ -300,4 +300,24 @@ public sealed class MainLevels_113_124_Walkthroughs
         walk.AssertWrongMove();
         Assert.Empty(walk.Host.Get<Connect_Manager>("Pairs")._pairs_List);
     }
+
+    [Fact]
+    public void Level_115_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(115);
+        walk.Host.Tap("Suspects/Mouse");
+        Assert.True(walk.Host.Find("Stash").ActiveSelf);
+        walk.AssertSolved();
+    }
+
+    [Theory]
+    [InlineData("Dog")]
+    [InlineData("Cat")]
+    [InlineData("Parrot")]
+    public void Level_115_the_ones_who_look_guilty_did_not_eat_it(string suspect)
+    {
+        using var walk = LevelWalk.Main(115);
+        walk.Host.Tap($"Suspects/{suspect}");
+        walk.AssertWrongMove();
+    }
 }
