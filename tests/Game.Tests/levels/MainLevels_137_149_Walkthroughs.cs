@@ -260,4 +260,71 @@ public sealed class MainLevels_137_149_Walkthroughs
         host.Hold("Thief", 2f);
         walk.AssertSolved();
     }
+
+    // ---- level 144: fewer lit bulbs, less to break ----
+
+    private static Level_144_Item Bulb(HeadlessHost host, int n) => host.Get<Level_144_Item>($"Bulbs/Bulb_{n}/Glass");
+
+    private static int LitCount(HeadlessHost host) => host.Get<Level_144>("Bulbs")._bulbsList.Count(b => b._isActive);
+
+    private static void Break(HeadlessHost host, int n)
+    {
+        for (var i = 0; i < 10; i++) host.Tap($"Bulbs/Bulb_{n}/Glass");
+    }
+
+    [Fact]
+    public void Level_144_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(144);
+        var host = walk.Host;
+        while (LitCount(host) != 1) host.Tap("Switch");
+        var lit = Enumerable.Range(1, 3).Single(n => Bulb(host, n)._isActive);
+        Break(host, lit);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_144_every_switch_press_changes_how_many_are_lit()
+    {
+        using var walk = LevelWalk.Main(144);
+        var host = walk.Host;
+        GameRandom.Seed(144);
+        var before = LitCount(host);
+        for (var i = 0; i < 40; i++)
+        {
+            host.Tap("Switch");
+            var now = LitCount(host);
+            Assert.NotEqual(before, now);
+            Assert.InRange(now, 1, 3);
+            foreach (var n in new[] { 1, 2, 3 })
+                Assert.Equal(Bulb(host, n)._isActive ? "light_bulb" : "light_bulb_off", host.Get<SpriteRenderer>($"Bulbs/Bulb_{n}/Glass").Picture);
+            before = now;
+        }
+    }
+
+    [Fact]
+    public void Level_144_breaking_an_unlit_bulb_is_not_enough_and_the_last_one_left_lights_on_the_switch()
+    {
+        using var walk = LevelWalk.Main(144);
+        var host = walk.Host;
+        while (LitCount(host) != 2) host.Tap("Switch");
+        var dark = Enumerable.Range(1, 3).Single(n => !Bulb(host, n)._isActive);
+        for (var i = 0; i < 9; i++) host.Tap($"Bulbs/Bulb_{dark}/Glass");
+        Assert.False(Bulb(host, dark)._isBroken);
+        Assert.True(host.Get<Wobble>($"Bulbs/Bulb_{dark}/Glass").IsWobbling);
+        host.Tap($"Bulbs/Bulb_{dark}/Glass");
+        Assert.True(Bulb(host, dark)._isBroken);
+        Assert.Equal("light_bulb_broken", host.Get<SpriteRenderer>($"Bulbs/Bulb_{dark}/Glass").Picture);
+        Assert.Contains("Destroy", walk.Sounds);
+        walk.AssertNotSolved();                               // two lit bulbs are left
+
+        var others = Enumerable.Range(1, 3).Where(n => n != dark).ToList();
+        while (LitCount(host) != 2) host.Tap("Switch");       // both lit again
+        Break(host, others[0]);
+        walk.AssertNotSolved();                               // the last one still burns
+        host.Tap("Switch");
+        Assert.True(Bulb(host, others[1])._isActive);         // alone, it is always the one lit
+        Break(host, others[1]);
+        walk.AssertSolved();
+    }
 }
