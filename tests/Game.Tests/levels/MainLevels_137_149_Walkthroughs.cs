@@ -327,4 +327,28 @@ public sealed class MainLevels_137_149_Walkthroughs
         Break(host, others[1]);
         walk.AssertSolved();
     }
+
+    // ---- level 145: what each young one grows into ----
+
+    [Fact]
+    public void Level_145_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(145);
+        foreach (var (young, grown) in new[] { ("Caterpillar", "Butterfly"), ("Seedling", "Tree"), ("Baby", "Old_Man") })
+            walk.Host.Drag($"Pairs/{young}", $"Pairs/{grown}");
+        walk.Host.Tap("Pairs_UI/Apply");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_145_the_caterpillar_does_not_grow_into_the_snake()
+    {
+        using var walk = LevelWalk.Main(145);
+        var host = walk.Host;
+        foreach (var (young, grown) in new[] { ("Caterpillar", "Snake"), ("Seedling", "Tree"), ("Baby", "Old_Man") })
+            host.Drag($"Pairs/{young}", $"Pairs/{grown}");
+        host.Tap("Pairs_UI/Apply");
+        walk.AssertWrongMove();
+        Assert.False(host.Get<LineRenderer>("Pairs/Caterpillar/Line").Enabled);   // every line is gone
+    }
 }
