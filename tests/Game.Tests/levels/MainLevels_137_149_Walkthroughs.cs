@@ -351,4 +351,69 @@ public sealed class MainLevels_137_149_Walkthroughs
         walk.AssertWrongMove();
         Assert.False(host.Get<LineRenderer>("Pairs/Caterpillar/Line").Enabled);   // every line is gone
     }
+
+    // ---- level 146: the pairs seen for three seconds ----
+
+    private static bool FaceUp(HeadlessHost host, int card) => host.Find($"Cards/Card_{card}/Face").ActiveSelf;
+
+    private static void TurnPair(HeadlessHost host, int a, int b)
+    {
+        host.Tap($"Cards/Card_{a}");
+        host.Tap($"Cards/Card_{b}");
+        host.Advance(Level_146.CompareTime + Level_146.AfterCompareTime + 0.05f);
+    }
+
+    [Fact]
+    public void Level_146_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(146);
+        walk.Host.Advance(2f);                                // the faces turn down three seconds in
+        TurnPair(walk.Host, 1, 6);
+        TurnPair(walk.Host, 2, 4);
+        TurnPair(walk.Host, 3, 5);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_146_the_first_three_seconds_show_the_faces_and_block_every_move()
+    {
+        using var walk = LevelWalk.Main(146);
+        var host = walk.Host;
+        Assert.True(walk.Manager._isDragging);
+        host.Tap("Cards/Card_1");
+        Assert.DoesNotContain("Item_Click", walk.Sounds);
+        Assert.All(Enumerable.Range(1, 6), c => Assert.True(FaceUp(host, c)));
+        host.Advance(2f);
+        Assert.False(walk.Manager._isDragging);
+        Assert.All(Enumerable.Range(1, 6), c => Assert.False(FaceUp(host, c)));
+
+        host.Tap("Cards/Card_1");                             // turned up, then down again by a second tap
+        Assert.True(FaceUp(host, 1));
+        host.Tap("Cards/Card_1");
+        Assert.False(FaceUp(host, 1));
+    }
+
+    [Fact]
+    public void Level_146_a_third_card_waits_and_two_different_ones_cost_a_heart_and_turn_down()
+    {
+        using var walk = LevelWalk.Main(146);
+        var host = walk.Host;
+        host.Advance(2f);
+        host.Tap("Cards/Card_1");                             // fish
+        host.Tap("Cards/Card_2");                             // apple
+        host.Tap("Cards/Card_6");                             // while the two are compared: nothing
+        Assert.False(FaceUp(host, 6));
+        Assert.True(host.RunUntil(() => walk.Manager._isShowing_WrongSign, 1.5f));
+        Assert.False(FaceUp(host, 1));
+        Assert.False(FaceUp(host, 2));
+        Assert.True(host.Find("Cards/Card_1").ActiveSelf);     // still on the table
+        walk.AssertWrongMove();
+
+        TurnPair(host, 1, 6);
+        Assert.False(host.Find("Cards/Card_1").ActiveSelf);    // a pair leaves the table
+        Assert.False(host.Find("Cards/Card_6").ActiveSelf);
+        TurnPair(host, 2, 4);
+        TurnPair(host, 3, 5);
+        walk.AssertSolved();
+    }
 }
