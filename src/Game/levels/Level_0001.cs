@@ -23,7 +23,7 @@ public sealed class Level_0001 : Behaviour
         _isStruck = true;
 
         // The cloud stays where it struck: no drag may start again in this level.
-        Lightning_Strike.M_HoldCloud(_dragCloud);
+        Drag.M_ReleaseForGood(_dragCloud);
         _tutoroal_holder?.SetActive(false);
         StartCoroutine(Lightning_Strike.M_Strike(_thunder, () => _fire?.SetActive(true)));
     }

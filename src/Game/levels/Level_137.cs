@@ -20,7 +20,7 @@ public sealed class Level_137 : Behaviour
     {
         if (_isStruck || !other.CompareTag(GameTags.Item_C)) return;
         _isStruck = true;
-        Lightning_Strike.M_HoldCloud(other.GetComponentInParent<Drag>());
+        Drag.M_ReleaseForGood(other.GetComponentInParent<Drag>());
         StartCoroutine(Lightning_Strike.M_Strike(_thunder, Ignite));
     }
 

@@ -152,6 +152,17 @@ public sealed class Drag : Behaviour, IPointerDownHandler, IDragHandler, IPointe
     /// </summary>
     public void M_ReleaseDrag() => Release(punish: true);
 
+    /// <summary>Lets go of the item (if any) where it is now, for good: no drag of this level starts again.</summary>
+    public static void M_ReleaseForGood(Drag? item)
+    {
+        if (item != null)
+        {
+            item._returnToFirstPos = false;
+            item.M_ReleaseDrag();
+        }
+        if (Level != null) Level._isDragging = true;
+    }
+
     private void Release(bool punish)
     {
         var wasDragging = _isDragging;

@@ -12,18 +12,6 @@ public static class Lightning_Strike
     public const float FlashTime = 1f;
     public const float AfterFlashTime = 2f;
 
-    /// <summary>Lets go of the cloud where it is and blocks every drag from now on.</summary>
-    public static void M_HoldCloud(Drag? cloud)
-    {
-        if (cloud != null)
-        {
-            cloud._returnToFirstPos = false;
-            cloud.M_ReleaseDrag();
-        }
-        var gm = Game_Manager._instance;
-        if (gm != null) gm._isDragging = true;
-    }
-
     public static IEnumerator M_Strike(GameObject? thunder, Action ignite)
     {
         Audio_Manager.instance?.M_PlaySound(Sounds_Name.thunder);

@@ -416,4 +416,43 @@ public sealed class MainLevels_137_149_Walkthroughs
         TurnPair(host, 3, 5);
         walk.AssertSolved();
     }
+
+    // ---- level 147: one finger on the button, another brings grandma in ----
+
+    private static void BringGrandma(HeadlessHost host, bool release = true) =>
+        host.Drag(host.ScreenOf(host.Find("Grandma")), host.ScreenOf(host.Find("Doorway")), steps: 20, finger: 0, release: release);
+
+    [Fact]
+    public void Level_147_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(147);
+        var host = walk.Host;
+        var button = host.ScreenOf(host.Find("Open_Button"));
+        host.PointerDown(button, finger: 1);
+        host.Advance(0.5f);
+        BringGrandma(host);
+        host.PointerUp(button, finger: 1);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_147_the_doors_shut_when_the_button_is_let_go()
+    {
+        using var walk = LevelWalk.Main(147);
+        var host = walk.Host;
+        var button = host.ScreenOf(host.Find("Open_Button"));
+        host.Hold(button, 0.6f);                              // open, then shut again on the release
+        host.Advance(0.5f);
+        Assert.Equal(0f, host.Get<Lift_Doors>("Doorway")._openness);
+        BringGrandma(host);
+        Assert.Equal(new Vector3(2.05f, -1.25f, 0f), PositionOf(host, "Grandma"));   // back where she stood
+        host.Advance(2f);
+        walk.AssertNotSolved();
+
+        BringGrandma(host, release: false);                   // held at the shut doors...
+        host.PointerDown(button, finger: 1);                  // ...she gets in once they open
+        host.Advance(0.6f);
+        Assert.True(host.Get<Lift_Doors>("Doorway")._hasRider);
+        walk.AssertSolved();
+    }
 }
