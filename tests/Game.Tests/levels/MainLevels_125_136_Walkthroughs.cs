@@ -285,4 +285,109 @@ public sealed class MainLevels_125_136_Walkthroughs
         Assert.True(walk.Host.RunUntil(() => walk.Manager._isShowing_WrongSign, 4f));
         walk.AssertWrongMove();
     }
+
+    /// <summary>Types on the level's letter keyboard, one key tap per letter, and accepts.</summary>
+    private static void TypeOnKeyboard(HeadlessHost host, string text)
+    {
+        var keys = host.Find("Keyboard_UI/Keyboard").GetComponentsInChildren<Button>()
+            .Where(b => b.Name.StartsWith("Key_")).ToDictionary(b => b.GetComponentInChildren<Label>()!.Text, b => b.GameObject);
+        foreach (var ch in text) host.Tap(keys[ch.ToString()]);
+        host.Tap("Keyboard_UI/Keyboard/Accept");
+    }
+
+    [Fact]
+    public void Level_127_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(127);
+        var camera = walk.Host.Find("Main Camera").Transform;
+        // Swipe the field rightwards along the rope, high over the spectators.
+        for (var i = 0; i < 4; i++)
+            walk.Host.Drag(walk.Host.ScreenOfWorld(new Vector3(camera.Position.X - 2.2f, 1.2f, 0f)),
+                           walk.Host.ScreenOfWorld(new Vector3(camera.Position.X + 2.2f, 1.2f, 0f)), steps: 16);
+        Assert.True(camera.Position.X < -4.5f, $"the camera only reached {camera.Position.X}");
+        walk.Host.Tap("Ant");
+        walk.AssertSolved();
+    }
+
+    [Theory]
+    [InlineData("Lion")]
+    [InlineData("Bear")]
+    public void Level_127_the_spectators_are_not_pulling(string spectator)
+    {
+        using var walk = LevelWalk.Main(127);
+        walk.Host.Tap(spectator);
+        walk.AssertWrongMove();
+    }
+
+    [Fact]
+    public void Level_128_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(128);
+        walk.Host.Tap("Baby");
+        walk.Host.Advance(1f);
+        walk.AssertNotSolved();
+        Assert.Equal("loudly_crying_face", walk.Host.Get<SpriteRenderer>("Baby").Picture);
+        walk.Host.Hold("Baby", 2.2f);
+        Assert.Equal("sleeping_face", walk.Host.Get<SpriteRenderer>("Baby").Picture);
+        walk.AssertSolved();
+    }
+
+    [Theory]
+    [InlineData("Bottle")]
+    [InlineData("Teddy")]
+    public void Level_128_the_bottle_and_the_teddy_do_not_calm_it(string toy)
+    {
+        using var walk = LevelWalk.Main(128);
+        walk.Host.Drag(toy, "Baby");
+        walk.AssertWrongMove();
+    }
+
+    [Fact]
+    public void Level_129_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(129);
+        TypeOnKeyboard(walk.Host, "گربه");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_129_the_word_animal_itself_is_not_its_name()
+    {
+        using var walk = LevelWalk.Main(129);
+        TypeOnKeyboard(walk.Host, "حیوون");
+        walk.AssertWrongMove();
+    }
+
+    [Fact]
+    public void Level_134_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(134);
+        walk.Host.Tap("Piggy");
+        walk.Host.Advance(1f);
+        walk.AssertNotSolved();
+        walk.Host.Shake();
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_134_the_hammer_is_not_allowed()
+    {
+        using var walk = LevelWalk.Main(134);
+        walk.Host.Drag("Hammer", "Piggy");
+        walk.AssertWrongMove();
+        Assert.True(walk.Host.Find("Coin").ActiveSelf);
+    }
+
+    [Fact]
+    public void Level_136_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(136);
+        walk.Host.Drag("Lemon", "Glass/Empty");
+        walk.Host.Advance(1f);
+        walk.AssertNotSolved();
+        walk.Host.Pinch(walk.Host.ScreenOf(walk.Host.Find("Lemon")), 240f, 40f, holdFirstStill: true);
+        Assert.Equal(0.55f, walk.Host.Find("Lemon").Transform.LocalScale.X, 3);
+        Assert.True(walk.Host.Find("Glass/Full").ActiveSelf);
+        walk.AssertSolved();
+    }
 }
