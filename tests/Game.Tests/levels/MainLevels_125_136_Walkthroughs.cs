@@ -6,13 +6,6 @@ namespace Game.Tests.levels;
 /// <summary>Chapter two, levels 125–136, each solved as a player would.</summary>
 public sealed class MainLevels_125_136_Walkthroughs
 {
-    /// <summary>Types digits on the level's number pad and accepts them.</summary>
-    private static void TypeOnPad(HeadlessHost host, string digits)
-    {
-        foreach (var d in digits) host.Tap($"Numpad_UI/Numpad/Key_{d}");
-        host.Tap("Numpad_UI/Numpad/Accept");
-    }
-
     [Fact]
     public void Level_125_Walkthrough()
     {
@@ -40,7 +33,7 @@ public sealed class MainLevels_125_136_Walkthroughs
     public void Level_133_Walkthrough()
     {
         using var walk = LevelWalk.Main(133);
-        TypeOnPad(walk.Host, "169");
+        walk.TypeOnPad("169");
         walk.AssertSolved();
         Assert.Contains(walk.Host.Log.Lines, l => l.Text == "Correct Answer");
         Assert.True(walk.Host.Find("Safe/Opened").ActiveSelf);
@@ -51,7 +44,7 @@ public sealed class MainLevels_125_136_Walkthroughs
     public void Level_133_the_smudged_keys_in_the_order_they_sit_are_wrong_and_clear_the_pad()
     {
         using var walk = LevelWalk.Main(133);
-        TypeOnPad(walk.Host, "961");
+        walk.TypeOnPad("961");
         Assert.Contains(walk.Host.Log.Lines, l => l.Text == "Wrong Answer");
         Assert.Equal("", walk.Host.Get<Label>("Numpad_UI/Numpad/Display/Text").Text);
         walk.AssertWrongMove();
@@ -286,15 +279,6 @@ public sealed class MainLevels_125_136_Walkthroughs
         walk.AssertWrongMove();
     }
 
-    /// <summary>Types on the level's letter keyboard, one key tap per letter, and accepts.</summary>
-    private static void TypeOnKeyboard(HeadlessHost host, string text)
-    {
-        var keys = host.Find("Keyboard_UI/Keyboard").GetComponentsInChildren<Button>()
-            .Where(b => b.Name.StartsWith("Key_")).ToDictionary(b => b.GetComponentInChildren<Label>()!.Text, b => b.GameObject);
-        foreach (var ch in text) host.Tap(keys[ch.ToString()]);
-        host.Tap("Keyboard_UI/Keyboard/Accept");
-    }
-
     [Fact]
     public void Level_127_Walkthrough()
     {
@@ -346,7 +330,7 @@ public sealed class MainLevels_125_136_Walkthroughs
     public void Level_129_Walkthrough()
     {
         using var walk = LevelWalk.Main(129);
-        TypeOnKeyboard(walk.Host, "گربه");
+        walk.TypeOnKeyboard("گربه");
         walk.AssertSolved();
     }
 
@@ -354,7 +338,7 @@ public sealed class MainLevels_125_136_Walkthroughs
     public void Level_129_the_word_animal_itself_is_not_its_name()
     {
         using var walk = LevelWalk.Main(129);
-        TypeOnKeyboard(walk.Host, "حیوون");
+        walk.TypeOnKeyboard("حیوون");
         walk.AssertWrongMove();
     }
 
