@@ -47,6 +47,9 @@ public sealed class Scene
     /// <summary>Creates an object in this scene (used while building a scene before it is live).</summary>
     public GameObject CreateObject(string name, Transform? parent = null) => new(name, this, parent);
 
+    /// <summary>An object made with its own kind of transform (a UI rect) from the start.</summary>
+    internal GameObject CreateObject(string name, Transform? parent, Transform? transform) => new(name, this, parent, transform);
+
     internal void AddRoot(GameObject go, int index = -1)
     {
         if (_roots.Contains(go)) return;

@@ -99,7 +99,8 @@ public class Transform : Component
         if (parent == _parent) return;
         for (var p = parent; p != null; p = p._parent)
             if (p == this) { Log.Warning($"Cannot parent '{GameObject.Name}' under its own child '{parent!.GameObject.Name}'."); return; }
-        var worldPos = Position; var worldRot = Rotation; var worldScale = LossyScale;
+        // Working out the world placement walks up the tree (and lays out rects): only when it is kept.
+        var (worldPos, worldRot, worldScale) = worldPositionStays ? (Position, Rotation, LossyScale) : default;
         var wasActive = GameObject.ActiveInHierarchy;
         if (_parent != null) _parent._children.Remove(this);
         else GameObject.Scene?.RemoveRoot(GameObject);

@@ -5,4 +5,7 @@ public interface IAssetCatalog
 {
     bool HasPicture(string id);
     bool HasSound(string name);
+
+    /// <summary>Before each scene build: a catalog that keeps a listing makes sure it is current.</summary>
+    void Refresh() { }
 }

@@ -30,23 +30,30 @@ internal sealed class SceneBinder
 
     private void Create(ObjectDefinition def, Scene scene, Transform? parent)
     {
-        var go = scene.CreateObject(def.Name, parent);
+        // A UI rect is the object's transform from the start, rather than a plain one swapped out afterwards.
+        var rect = def.Components.FirstOrDefault(c => typeof(Transform).IsAssignableFrom(c.Type));
+        var transform = rect == null ? null : Make(rect, () => (Transform)Activator.CreateInstance(rect.Type)!);
+        var go = scene.CreateObject(def.Name, parent, transform);
         go.Tag = def.Tag;
         def.Built = go;
         foreach (var c in def.Components)
-        {
-            try { c.Built = go.AddComponent(c.Type); }
-            catch (Exception e) when (e is TargetInvocationException or MissingMethodException or ArgumentException)
-            {
-                _errors.Add(c.Origin.File, c.At, $"{c.Type.Name} cannot be created: {(e.InnerException ?? e).Message}");
-            }
-        }
+            c.Built = c == rect ? transform : Make(c, () => go.AddComponent(c.Type));
         var t = go.Transform;
         if (def.Position is { } p) t.LocalPosition = p;
         if (def.Rotation is { } r) t.LocalRotation = r;
         if (def.Scale is { } s) t.LocalScale = s;
         foreach (var child in def.Children) Create(child, scene, go.Transform);
         if (!def.Active) go.SetActive(false);
+    }
+
+    private T? Make<T>(ComponentDefinition c, Func<T> make) where T : Component
+    {
+        try { return make(); }
+        catch (Exception e) when (e is TargetInvocationException or MissingMethodException or ArgumentException)
+        {
+            _errors.Add(c.Origin.File, c.At, $"{c.Type.Name} cannot be created: {(e.InnerException ?? e).Message}");
+            return null;
+        }
     }
 
     private void Apply(ObjectDefinition def)

@@ -68,6 +68,7 @@ public sealed class YamlSceneSource : ISceneSource
         var file = FileOf(sceneName);
         if (file == null) { errors.Add($"no scene '{sceneName}' in {BuildListFile.FileName}"); return false; }
         into.SourcePath = file;
+        Assets.Refresh();
         var list = new SceneErrorList();
         var values = new SceneValueReader(list, Assets, Types);
         var def = new SceneFileParser(ScenesFolder, Types, values, list).ParseScene(file);
