@@ -20,7 +20,9 @@ internal sealed class ComponentDefinition
 
     public void Set(MemberValue value)
     {
-        Values.RemoveAll(v => v.Member == value.Member);
+        // Later ones win; a setting is listed once, so there is at most one earlier value to drop.
+        for (var i = 0; i < Values.Count; i++)
+            if (Values[i].Member == value.Member) { Values.RemoveAt(i); break; }
         Values.Add(value);
     }
 }

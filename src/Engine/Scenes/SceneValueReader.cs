@@ -32,7 +32,45 @@ internal sealed class SceneValueReader
     /// <summary>Checks that need every value of the scene in place; the binder runs them after the last one.</summary>
     public List<Action> AfterBuild { get; } = new();
 
-    public bool TryRead(YamlNode node, Type type, DefinitionOrigin origin, ObjectDefinition? holder, AssetKind asset, out object? value)
+    public bool TryRead(YamlNode node, Type type, DefinitionOrigin origin, ObjectDefinition? holder, AssetKind asset, out object? value) =>
+        TryReadPlain(node, type, asset, out value) || TryReadAny(node, type, origin, holder, asset, out value);
+
+    /// <summary>
+    /// The commonest settings (text, numbers, flags, points) written right, read without the error plumbing; anything
+    /// else, or anything wrong, goes the full way, which says what is wrong.
+    /// </summary>
+    private bool TryReadPlain(YamlNode node, Type type, AssetKind asset, out object? value)
+    {
+        value = null;
+        if (node is not YamlScalarNode { Value: { } text } || IsEmpty(node)) return TryPoint(node, type, out value);
+        if (type == typeof(string))
+        {
+            var known = asset switch
+            {
+                AssetKind.Picture => _assets.HasPicture(text),
+                AssetKind.Sound => _assets.HasSound(text),
+                AssetKind.Tag => Tags.IsKnown(text),
+                _ => true,
+            };
+            if (known) value = text;
+            return known;
+        }
+        if (type == typeof(float) && TryNumber(node, out var d)) { value = (float)d; return true; }
+        if (type == typeof(int) && int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i)) { value = i; return true; }
+        if (type == typeof(bool) && text is "true" or "false") { value = text == "true"; return true; }
+        return false;
+    }
+
+    private static bool TryPoint(YamlNode node, Type type, out object? value)
+    {
+        value = null;
+        if (node is not YamlSequenceNode) return false;
+        if (type == typeof(Vector2) && TryNumbers(node, 2, 2, out var v2)) { value = new Vector2(v2[0], v2[1]); return true; }
+        if (type == typeof(Vector3) && TryNumbers(node, 2, 3, out var v3)) { value = new Vector3(v3[0], v3[1], v3.Length > 2 ? v3[2] : 0f); return true; }
+        return false;
+    }
+
+    private bool TryReadAny(YamlNode node, Type type, DefinitionOrigin origin, ObjectDefinition? holder, AssetKind asset, out object? value)
     {
         value = null;
         bool Fail(string message)
