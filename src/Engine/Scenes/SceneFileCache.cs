@@ -30,7 +30,7 @@ internal sealed class SceneFileCache
     public SceneFileCache(long maxSourceBytes) => MaxSourceBytes = maxSourceBytes;
 
     /// <summary>Shared by every scene source of the process: the same file parses to the same tree.</summary>
-    public static SceneFileCache Shared { get; } = new(512 * 1024);
+    public static SceneFileCache Shared { get; } = new(1024 * 1024);
 
     public long MaxSourceBytes { get; }
 
