@@ -320,4 +320,68 @@ public sealed class MainLevels_113_124_Walkthroughs
         walk.Host.Tap($"Suspects/{suspect}");
         walk.AssertWrongMove();
     }
+
+    [Fact]
+    public void Level_114_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(114);
+        var one = walk.Host.ScreenOf(walk.Host.Find("Hose/Hole_1"));
+        var two = walk.Host.ScreenOf(walk.Host.Find("Hose/Hole_2"));
+        walk.Host.PointerDown(one, finger: 0);
+        walk.Host.PointerDown(two, finger: 1);
+        walk.Host.Advance(1.2f);
+        Assert.True(walk.Host.Find("Bowl/Filled").ActiveSelf);
+        Assert.False(walk.Host.Find("Bowl/Dry_Fish").ActiveSelf);
+        walk.Host.PointerUp(two, finger: 1);
+        walk.Host.PointerUp(one, finger: 0);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_114_one_finger_only_moves_the_leak()
+    {
+        using var walk = LevelWalk.Main(114);
+        var one = walk.Host.ScreenOf(walk.Host.Find("Hose/Hole_1"));
+        var two = walk.Host.ScreenOf(walk.Host.Find("Hose/Hole_2"));
+        walk.Host.PointerDown(one);
+        walk.Host.Advance(2f);
+        Assert.False(walk.Host.Find("Hose/Hole_1/Spray").ActiveSelf);
+        Assert.True(walk.Host.Find("Hose/Hole_2/Spray").ActiveSelf);
+        Assert.False(walk.Host.Find("Bowl/Filled").ActiveSelf);
+        // Holding them one after the other is not together: the count starts again.
+        walk.Host.PointerUp(one);
+        walk.Host.PointerDown(two);
+        walk.Host.Advance(0.7f);
+        walk.Host.PointerDown(one, finger: 1);
+        walk.Host.PointerUp(two);
+        walk.Host.Advance(0.7f);
+        walk.Host.PointerUp(one, finger: 1);
+        Assert.True(walk.Host.Find("Hose/Hole_1/Spray").ActiveSelf);
+        walk.Host.Advance(1.5f);
+        walk.AssertNotSolved();
+    }
+
+    [Fact]
+    public void Level_124_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(124);
+        // Tilted away from the child, the balloon slides along the ceiling towards it.
+        walk.Host.Tilt(new Vector3(0.6f, -0.8f, 0f));
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_124_tilted_towards_the_child_the_balloon_goes_away()
+    {
+        using var walk = LevelWalk.Main(124);
+        var balloon = walk.Host.Find("Balloon").Transform;
+        var x = balloon.Position.X;
+        walk.Host.Tap("Balloon");
+        Assert.True(walk.Host.Get<Wobble>("Balloon").IsWobbling);
+        Assert.False(walk.Manager._isShowing_WrongSign);
+        walk.Host.Tilt(new Vector3(-0.6f, -0.8f, 0f));
+        walk.Host.Advance(1.5f);
+        Assert.True(balloon.Position.X >= x, "the balloon should not come towards the child");
+        walk.AssertNotSolved();
+    }
 }
