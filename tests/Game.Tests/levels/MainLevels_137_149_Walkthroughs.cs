@@ -455,4 +455,41 @@ public sealed class MainLevels_137_149_Walkthroughs
         Assert.True(host.Get<Lift_Doors>("Doorway")._hasRider);
         walk.AssertSolved();
     }
+
+    // ---- level 148: the rock shaken down onto the fox ----
+
+    private static void ShakeAsTheFoxComes(HeadlessHost host, float foxX)
+    {
+        Assert.True(host.RunUntil(() => PositionOf(host, "Fox").X >= foxX, 6f));
+        host.Shake();
+    }
+
+    [Fact]
+    public void Level_148_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(148);
+        walk.Host.Tap("Race_UI/Start");
+        ShakeAsTheFoxComes(walk.Host, -1.2f);
+        walk.AssertSolved(12f);
+    }
+
+    [Fact]
+    public void Level_148_the_rock_halves_the_fox_once_and_a_miss_goes_back_up_the_cliff()
+    {
+        using var walk = LevelWalk.Main(148);
+        var host = walk.Host;
+        var rockAt = PositionOf(host, "Rock");
+        host.Shake();                                         // before the race: the rock falls on an empty lane
+        Assert.True(host.RunUntil(() => walk.Manager._isShowing_WrongSign, 3f));
+        Assert.Equal(rockAt, PositionOf(host, "Rock"));
+        walk.AssertWrongMove();
+
+        host.Tap("Race_UI/Start");
+        ShakeAsTheFoxComes(host, -1.2f);
+        Assert.True(host.RunUntil(() => host.Get<Car>("Fox")._speed < 40f, 2f));
+        Assert.Equal(20f, host.Get<Car>("Fox")._speed);
+        Assert.NotNull(host.Find("Fox").GetComponentsInChildren<SpriteRenderer>().FirstOrDefault(r => r.Picture == "dizzy"));
+        Assert.Null(host.TryFind("Rock"));                    // it broke on the fox's head
+        walk.AssertSolved(12f);
+    }
 }
