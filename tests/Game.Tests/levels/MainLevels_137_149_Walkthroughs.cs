@@ -492,4 +492,30 @@ public sealed class MainLevels_137_149_Walkthroughs
         Assert.Null(host.TryFind("Rock"));                    // it broke on the fox's head
         walk.AssertSolved(12f);
     }
+
+    // ---- level 149: what follows you but fears the dark ----
+
+    private static void TypeOnKeyboard(HeadlessHost host, string text)
+    {
+        var keys = host.Find("Keyboard_UI/Keyboard").GetComponentsInChildren<Button>()
+            .Where(b => b.Name.StartsWith("Key_")).ToDictionary(b => b.GetComponentInChildren<Label>()!.Text, b => b.GameObject);
+        foreach (var ch in text) host.Tap(keys[ch.ToString()]);
+        host.Tap("Keyboard_UI/Keyboard/Accept");
+    }
+
+    [Fact]
+    public void Level_149_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(149);
+        TypeOnKeyboard(walk.Host, "سایه");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_149_the_puppy_is_not_afraid_of_the_dark()
+    {
+        using var walk = LevelWalk.Main(149);
+        TypeOnKeyboard(walk.Host, "سگ");
+        walk.AssertWrongMove();
+    }
 }
