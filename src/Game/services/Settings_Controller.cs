@@ -46,6 +46,8 @@ public sealed class Settings_Controller : Behaviour
 
     public FadeGroup? _credits_frame;
     public FadeGroup? _credits_darkBG;
+    /// <summary>The credits' line naming the build's version.</summary>
+    public Label? _version_label;
 
     public GameObject? _rateUs_btn;
     public GameObject? _rateUs_frame;
@@ -65,6 +67,7 @@ public sealed class Settings_Controller : Behaviour
         _theme_slider?.SetValueWithoutNotify(100f * data._theme_Sound_Multiplier);
         if (!InMainMenu) return;
 
+        if (_version_label != null) _version_label.Text = GameVersion.Shown;
         _rateUs_btn?.SetActive(data._currentLevelNumber > 10);
         M_Check_NotificationsState();
         if (data._isVisited_Instagram) _instagram_awardMark?.SetActive(false);

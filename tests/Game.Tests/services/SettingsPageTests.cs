@@ -222,6 +222,8 @@ public sealed class SettingsPageTests : IDisposable
         game.Host.Advance(0.6f);
         Assert.True(game.Shown("Canvas/Frames/Settings_Frames/Credits_Frame"));
         Assert.Contains(game.Find("Canvas/Frames/Settings_Frames/Credits_Frame").GetComponentsInChildren<Label>(), l => l.Text.Contains("Vazirmatn") || l.Text.Contains("وزیرمتن"));
+        // The build's version, in Persian digits.
+        Assert.Matches("^نسخه‌ی [۰-۹]+٫[۰-۹]+٫[۰-۹]+$", game.Find("Canvas/Frames/Settings_Frames/Credits_Frame/Version").GetComponent<Label>()!.Text);
         CloseFrame(game, "Canvas/Frames/Settings_Frames/Credits_Frame/Close");
         Assert.False(game.Shown("Canvas/Frames/Settings_Frames/Credits_Frame"));
         Assert.False(game.Shown("Canvas/Frames/Settings_Frames/Credits_Dark"));
