@@ -3,12 +3,14 @@ using ArtImport;
 // Art pipeline: renders the manifest's emoji pictures and draws the UI chrome.
 //   dotnet run --project tools/ArtImport -- --source /tmp/fluentui-emoji/package
 //   dotnet run --project tools/ArtImport -- --chrome
+//   dotnet run --project tools/ArtImport -- --app-icon
 string? source = null;
 string? repo = null;
 string? manifestPath = null;
 string? sheet = null;
 string? pictureSheet = null;
 var chrome = false;
+var appIcon = false;
 
 try
 {
@@ -18,6 +20,7 @@ try
         {
             case "--source": source = Value(ref i); break;
             case "--chrome": chrome = true; break;
+            case "--app-icon": appIcon = true; break;
             case "--repo": repo = Value(ref i); break;
             case "--manifest": manifestPath = Value(ref i); break;
             case "--sheet": sheet = Value(ref i); break;
@@ -27,19 +30,19 @@ try
         }
     }
 
-    if (source == null && !chrome && sheet == null && pictureSheet == null)
+    if (source == null && !chrome && !appIcon && sheet == null && pictureSheet == null)
     {
         Usage();
         return 2;
     }
 
     var paths = RepoPaths.Find(repo);
-    var manifest = ArtManifest.Load(manifestPath ?? paths.DefaultManifest);
+    var manifest = source != null || chrome ? ArtManifest.Load(manifestPath ?? paths.DefaultManifest) : null;
 
     if (source != null)
     {
-        Console.WriteLine($"Importing {manifest.Entries.Count} pictures into {paths.ArtDir}");
-        new EmojiImporter(paths, manifest).Run(source);
+        Console.WriteLine($"Importing {manifest!.Entries.Count} pictures into {paths.ArtDir}");
+        new EmojiImporter(paths, manifest!).Run(source);
     }
 
     if (chrome)
@@ -48,9 +51,16 @@ try
         new ChromeGenerator(paths).Run();
     }
 
+    if (appIcon)
+    {
+        var root = Path.GetDirectoryName(paths.Content)!;
+        Console.WriteLine("Drawing the application icon");
+        AppIconPainter.Write(paths, Path.Combine(root, "packaging"), Path.Combine(root, "src", "Game.Desktop", "Icon.bmp"));
+    }
+
     if (source != null || chrome)
     {
-        new LicenseWriter(paths).Write(manifest);
+        new LicenseWriter(paths).Write(manifest!);
         Console.WriteLine($"Wrote {paths.Licenses}");
     }
 
@@ -82,9 +92,10 @@ string Value(ref int i)
 }
 
 static void Usage() => Console.WriteLine("""
-    usage: ArtImport [--source DIR] [--chrome] [--sheet FILE] [--picture-sheet FILE] [--manifest FILE] [--repo DIR]
+    usage: ArtImport [--source DIR] [--chrome] [--app-icon] [--sheet FILE] [--picture-sheet FILE] [--manifest FILE] [--repo DIR]
       --source DIR   unpacked fluentui-emoji package: render content/art/manifest.txt into content/art/*.png
       --chrome       draw the UI pictures into content/art/ui/ and write slices.txt
+      --app-icon     draw the application icon: packaging/icons/*/bazi-ye-tarfand.png and src/Game.Desktop/Icon.bmp
       --sheet FILE   write a contact sheet PNG of content/art/ui (with nine-slice previews), for a look over
       --picture-sheet FILE   the same for the emoji pictures
       --manifest     another manifest file (default content/art/manifest.txt)
