@@ -13,14 +13,16 @@ public abstract class AnswerEntry : Behaviour
     private readonly bool _logsAnswer;
     private readonly string _correctSound;
     private readonly bool _clearSoundsWhenEmpty;
+    private readonly bool _takesLetters;
 
     [RunState] public string _currentValue = "";
 
-    private protected AnswerEntry(bool logsAnswer, string correctSound, bool clearSoundsWhenEmpty)
+    private protected AnswerEntry(bool logsAnswer, string correctSound, bool clearSoundsWhenEmpty, bool takesLetters = true)
     {
         _logsAnswer = logsAnswer;
         _correctSound = correctSound;
         _clearSoundsWhenEmpty = clearSoundsWhenEmpty;
+        _takesLetters = takesLetters;
     }
 
     /// <summary>The label that shows the text typed so far.</summary>
@@ -40,7 +42,13 @@ public abstract class AnswerEntry : Behaviour
 
     protected override void Start() => Show();
 
-    protected override void OnEnable() => Input.ClaimText(this);
+    // Only an entry that takes letters needs the whole keyboard; digits are no phone moves, so beside a number
+    // pad the arrows still tilt, K still shakes and U still turns the phone over.
+    protected override void OnEnable()
+    {
+        if (_takesLetters) Input.ClaimText(this);
+    }
+
     protected override void OnDisable() => Input.ReleaseText(this);
 
     protected override void Update()

@@ -8,7 +8,7 @@ public sealed class Keyboard : AnswerEntry
     public Label? _input;
 
     // A correct answer clicks like a key; clearing clicks even when there is nothing to clear.
-    public Keyboard() : base(logsAnswer: true, correctSound: Sounds_Name.item_click, clearSoundsWhenEmpty: true) { }
+    public Keyboard() : base(logsAnswer: true, correctSound: Sounds_Name.item_click, clearSoundsWhenEmpty: true, takesLetters: true) { }
 
     private protected override Label? Display => _input;
 

@@ -9,7 +9,7 @@ public sealed class Numpad : AnswerEntry
     public Label? _counter;
 
     // Nothing is logged before the check; a correct answer sounds like a button; clearing nothing is silent.
-    public Numpad() : base(logsAnswer: false, correctSound: Sounds_Name.button_click, clearSoundsWhenEmpty: false) { }
+    public Numpad() : base(logsAnswer: false, correctSound: Sounds_Name.button_click, clearSoundsWhenEmpty: false, takesLetters: false) { }
 
     private protected override Label? Display => _counter;
 

@@ -69,4 +69,12 @@ public sealed class TypedAnswerTests : IDisposable
 
         Assert.True(Solved);
     }
+
+    [Fact]
+    public void A_number_pad_leaves_the_phone_keys_to_the_phone()
+    {
+        using var levels = new ShellLevels(new[] { ("Level_1", "numpad_level") });
+        var host = Open(levels);
+        Assert.False(host.Runtime.Input.WantsText, "a pad takes digits only: arrows, K and U still tilt, shake and turn");
+    }
 }
