@@ -224,40 +224,40 @@ public sealed class MainLevels_137_149_Walkthroughs
         walk.AssertSolved();
     }
 
-    // ---- level 143: a finger holds the thief ----
+    // ---- level 143: a finger holds the train until the cow is home ----
 
     [Fact]
     public void Level_143_Walkthrough()
     {
         using var walk = LevelWalk.Main(143);
-        walk.Host.Tap("Chase_UI/Start");
-        walk.Host.Advance(0.3f);
-        walk.Host.Hold("Thief", 2f);
+        walk.Host.Tap("Line_UI/Start");
+        walk.Host.Advance(0.2f);
+        walk.Host.Hold("Train", 5f);
         walk.AssertSolved();
     }
 
     [Fact]
-    public void Level_143_the_thief_runs_on_when_let_go_and_through_the_gate_costs_a_heart()
+    public void Level_143_the_train_runs_on_when_let_go_and_catching_the_cow_costs_a_heart()
     {
         using var walk = LevelWalk.Main(143);
         var host = walk.Host;
-        host.Tap("Chase_UI/Start");
+        host.Tap("Line_UI/Start");
+        host.Advance(0.2f);
+        host.PointerDown(host.ScreenOf(host.Find("Train")));
+        var heldAt = PositionOf(host, "Train").X;
         host.Advance(0.3f);
-        host.PointerDown(host.ScreenOf(host.Find("Thief")));
-        var heldAt = PositionOf(host, "Thief").X;
+        Assert.Equal(heldAt, PositionOf(host, "Train").X, 2);
+        host.PointerUp(host.ScreenOf(host.Find("Train")));
         host.Advance(0.3f);
-        Assert.Equal(heldAt, PositionOf(host, "Thief").X, 2);
-        host.PointerUp(host.ScreenOf(host.Find("Thief")));
-        host.Advance(0.3f);
-        Assert.True(PositionOf(host, "Thief").X > heldAt + 0.2f);   // the speed he had comes back
+        Assert.True(PositionOf(host, "Train").X > heldAt + 0.2f);   // the speed it had comes back
 
-        Assert.True(host.RunUntil(() => walk.Manager._isShowing_WrongSign, 6f));
+        Assert.True(host.RunUntil(() => walk.Manager._isShowing_WrongSign, 4f));
         walk.AssertWrongMove();
-        Assert.True(host.RunUntil(() => host.Get<FadeGroup>("Chase_UI/Start").Interactable, 3f));
-        Assert.Equal(-0.9f, PositionOf(host, "Thief").X, 2);
-        host.Tap("Chase_UI/Start");
-        host.Advance(0.3f);
-        host.Hold("Thief", 2f);
+        Assert.True(host.RunUntil(() => host.Get<FadeGroup>("Line_UI/Start").Interactable, 3f));
+        Assert.Equal(-2.05f, PositionOf(host, "Train").X, 2);
+        host.Tap("Line_UI/Start");
+        host.Advance(0.2f);
+        host.Hold("Train", 5f);
         walk.AssertSolved();
     }
 
@@ -495,19 +495,11 @@ public sealed class MainLevels_137_149_Walkthroughs
 
     // ---- level 149: what follows you but fears the dark ----
 
-    private static void TypeOnKeyboard(HeadlessHost host, string text)
-    {
-        var keys = host.Find("Keyboard_UI/Keyboard").GetComponentsInChildren<Button>()
-            .Where(b => b.Name.StartsWith("Key_")).ToDictionary(b => b.GetComponentInChildren<Label>()!.Text, b => b.GameObject);
-        foreach (var ch in text) host.Tap(keys[ch.ToString()]);
-        host.Tap("Keyboard_UI/Keyboard/Accept");
-    }
-
     [Fact]
     public void Level_149_Walkthrough()
     {
         using var walk = LevelWalk.Main(149);
-        TypeOnKeyboard(walk.Host, "سایه");
+        walk.TypeOnKeyboard("سایه");
         walk.AssertSolved();
     }
 
@@ -515,7 +507,7 @@ public sealed class MainLevels_137_149_Walkthroughs
     public void Level_149_the_puppy_is_not_afraid_of_the_dark()
     {
         using var walk = LevelWalk.Main(149);
-        TypeOnKeyboard(walk.Host, "سگ");
+        walk.TypeOnKeyboard("سگ");
         walk.AssertWrongMove();
     }
 }
