@@ -178,6 +178,7 @@ public sealed class MainLevels_100_112_Walkthroughs
         using var walk = LevelWalk.Main(106);
         for (var i = 0; i < 5; i++) { Clap(walk); walk.Host.Advance(0.3f); }
         walk.AssertSolved();
+        Clap(walk);     // finished: claps no longer count
         Assert.Equal("۰", walk.Host.Get<Label>("Claps_UI/Board/Count").Text);
     }
 
