@@ -14,7 +14,7 @@ namespace Engine.Desktop;
 public sealed class PictureStore : IDisposable
 {
     /// <summary>Pictures decoded at once: enough to use the cores, few enough to bound the buffers in flight.</summary>
-    private static readonly int DecodeBatch = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
+    private static readonly int DecodeBatch = Math.Clamp(Environment.ProcessorCount, 1, 8);
 
     private readonly GraphicsDevice _device;
     private readonly string _artDir;

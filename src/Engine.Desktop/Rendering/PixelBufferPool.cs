@@ -11,7 +11,7 @@ public sealed class PixelBufferPool
     private readonly List<byte[]> _free = new();
     private readonly object _gate = new();
 
-    public PixelBufferPool(int maxKept = 6, long maxKeptBytes = 24L * 1024 * 1024)
+    public PixelBufferPool(int maxKept = 6, long maxKeptBytes = 16L * 1024 * 1024)
     {
         MaxKept = maxKept;
         MaxKeptBytes = maxKeptBytes;
