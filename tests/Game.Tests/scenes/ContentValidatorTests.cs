@@ -12,19 +12,12 @@ public class ContentValidatorTests
         return (code, output.ToString());
     }
 
-    // Chapter one still has too many taps and drags in some windows while its levels are reworked; nothing else may show.
-    private static readonly string[] Known =
-    {
-        "'tap' in ",
-        "'drag' in ",
-    };
-
     [Fact]
-    public void The_shipped_build_list_is_clean_but_for_the_known_variety_problems()
+    public void The_shipped_build_list_is_clean()
     {
-        var (_, output) = Validate(ContentRoot.Find());
-        var problems = output.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries).SkipLast(1).ToList();
-        Assert.True(problems.All(p => Known.Any(k => p.Contains(k, StringComparison.Ordinal))), output);
+        var (code, output) = Validate(ContentRoot.Find());
+        Assert.True(code == 0, output);
+        Assert.EndsWith("all clean.", output.TrimEnd());
     }
 
     [Theory]
