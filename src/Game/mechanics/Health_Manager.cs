@@ -5,11 +5,15 @@ namespace Game;
 
 /// <summary>
 /// A breakable object: presses (or whole taps) and hard enough hits by tagged items wear its health down;
-/// at 0 it breaks, leaving an effect. A car's wheel that breaks slows its car to 65 % of its speed.
+/// at 0 it breaks, leaving an effect. A car's wheel that breaks slows its car to 65 % of its speed. A blow
+/// that does not break it yet shows: the object rocks (when it has a <see cref="Wobble"/>) and its picture
+/// darkens a step, so each hit plainly counts.
 /// </summary>
 public sealed class Health_Manager : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerExitHandler
 {
     public const float WheelSpeedFactor = 0.65f;
+    /// <summary>How much of its brightness the picture keeps at the last blow before breaking.</summary>
+    public const float WornBrightness = 0.55f;
 
     public int _health = 5;
     public GameObject? _destroyEffect;
@@ -29,6 +33,8 @@ public sealed class Health_Manager : Behaviour, IPointerDownHandler, IPointerUpH
     // Broken already: the object goes at the end of the frame, and a second blow meanwhile must not
     // break it (and slow its car) again.
     private bool _isBroken;
+    private int _fullHealth = -1;
+    private Color _freshColor;
 
     protected override bool WantsUpdates => false;
 
@@ -60,8 +66,17 @@ public sealed class Health_Manager : Behaviour, IPointerDownHandler, IPointerUpH
     public void M_Hurt()
     {
         if (_isBroken) return;
+        if (_fullHealth < 0)
+        {
+            _fullHealth = _health;
+            _freshColor = GetComponent<SpriteRenderer>()?.Color ?? Color.White;
+        }
         _health--;
-        if (_health > 0) return;
+        if (_health > 0)
+        {
+            ShowWear();
+            return;
+        }
         _isBroken = true;
 
         var at = Transform.Position;
@@ -77,5 +92,16 @@ public sealed class Health_Manager : Behaviour, IPointerDownHandler, IPointerUpH
         if (_levelComplete_afterDeath) Game_Manager._instance?.M_LevelComplete();
         if (_hasDestroySound) Audio_Manager.instance?.M_PlaySound(Sounds_Name.item_destroy);
         Destroy(_hasParent && Transform.Parent != null ? Transform.Parent.GameObject : GameObject);
+    }
+
+    private void ShowWear()
+    {
+        GetComponent<Wobble>()?.M_Wobble();
+        var sprite = GetComponent<SpriteRenderer>();
+        if (sprite == null || _fullHealth <= 1) return;
+        var lost = (_fullHealth - _health) / (float)(_fullHealth - 1);
+        var b = 1f - (1f - WornBrightness) * lost;
+        var c = _freshColor;
+        sprite.Color = new Color(c.R * b, c.G * b, c.B * b, c.A);
     }
 }

@@ -315,19 +315,25 @@ public sealed class MainLevels_26_50_Walkthroughs
     public void Level_35_Walkthrough()
     {
         using var walk = LevelWalk.Main(35);
-        for (var i = 0; i < 5; i++) walk.Host.Tap("Fox/Skates");
-        Assert.Null(walk.Host.TryFind("Fox/Skates"));
-        Assert.Equal(40f * Health_Manager.WheelSpeedFactor, walk.Host.Get<Car>("Fox")._speed, 3);
-        walk.Host.Tap("Race_UI/Start");
+        var host = walk.Host;
+        var skates = host.Find("Dog/Skates");
+        host.Tap("Dog/Skates");
+        Assert.True(host.Get<Wobble>("Dog/Skates").IsWobbling);                    // each hit shows
+        Assert.True(skates.GetComponent<SpriteRenderer>()!.Color.R < 1f);
+        host.Advance(0.5f);
+        for (var i = 0; i < 2; i++) host.Tap("Dog/Skates");
+        Assert.Null(host.TryFind("Dog/Skates"));
+        Assert.Equal(40f * Health_Manager.WheelSpeedFactor, host.Get<Car>("Dog")._speed, 3);
+        host.Tap("Race_UI/Start");
         walk.AssertSolved(maxSeconds: 10f);
     }
 
     [Fact]
-    public void Level_35_the_fox_on_skates_catches_the_rabbit_and_the_chase_rewinds()
+    public void Level_35_the_dog_on_skates_catches_the_rabbit_and_the_chase_rewinds()
     {
         using var walk = LevelWalk.Main(35);
         Assert.Equal(35f, walk.Host.Get<Car>("Rabbit")._speed);
-        Assert.Equal(40f, walk.Host.Get<Car>("Fox")._speed);
+        Assert.Equal(40f, walk.Host.Get<Car>("Dog")._speed);
 
         walk.Host.Tap("Race_UI/Start");
         Assert.True(walk.Host.RunUntil(() => walk.Manager._isShowing_WrongSign, 8f));
