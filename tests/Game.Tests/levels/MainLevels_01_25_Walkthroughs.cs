@@ -26,8 +26,11 @@ public sealed class MainLevels_01_25_Walkthroughs
     public void Level_1_Walkthrough()
     {
         using var walk = LevelWalk.Main(1);
+        walk.Host.Advance(3.5f);                              // the finger shows how
         walk.Host.DragToWorld("Rain_Cloud", At(0.9f, 0.4f));
         walk.AssertSolved();
+        walk.Host.Advance(0.5f);
+        Assert.False(walk.Host.Find("Hint").ActiveSelf);       // and is gone from the solved picture
     }
 
     [Fact]

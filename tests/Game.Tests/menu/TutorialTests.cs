@@ -84,14 +84,15 @@ public sealed class TutorialTests : IDisposable
     }
 
     [Theory]
-    [InlineData("2", 20f, true)]
-    [InlineData("free", 20f, false)]
-    public void Solving_while_the_hint_shows_leaves_it_to_its_own_course(string variant, float lookAt, bool stillShown)
+    [InlineData("1")]
+    [InlineData("2")]
+    [InlineData("free")]
+    public void Solving_while_the_hint_shows_takes_it_away(string variant)
     {
         Open(variant, 10f, hideAfter: 5f);
         Assert.True(ShownAt(11f));
         Solve();
-        Assert.True(ShownAt(12f));
-        Assert.Equal(stillShown, ShownAt(lookAt));
+        Assert.False(ShownAt(11.5f));
+        Assert.False(ShownAt(30f));
     }
 }
