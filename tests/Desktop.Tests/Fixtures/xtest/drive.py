@@ -5,6 +5,7 @@ usage: drive.py TITLE STEP...   steps: ready:SECONDS (until the window shows a p
                                        drag:X1,Y1,X2,Y2[,MS] (press, move in 30-ms steps over MS, release)
                                        rdrag:X1,Y1,X2,Y2[,MS] (the same with the right button: a pinch)
                                        hold:X,Y,MS (press, wait, release)  shot:FILE.png (the window's picture)
+                                       shiftclick:X,Y (a click with Shift down: a finger left on the screen)
                                        keyhold:KEYSYM,MS (a key held down that long: tilt, upside down)
 Coordinates are window pixels. Characters the keymap lacks get a spare keycode for the moment, as xdotool does.
 """
@@ -155,6 +156,23 @@ def main():
                 motion(ox + x1 + (x2 - x1) * i // n, oy + y1 + (y2 - y1) * i // n)
             time.sleep(0.05)
             xtest.fake_input(d, X.ButtonRelease, button)
+            d.sync()
+            time.sleep(0.05)
+        elif kind == "shiftclick":
+            x, y = (int(v) for v in arg.split(","))
+            ox, oy = origin(w)
+            motion(ox + x, oy + y)
+            shift_code = d.keysym_to_keycode(XK.string_to_keysym("Shift_L"))
+            xtest.fake_input(d, X.KeyPress, shift_code)
+            d.sync()
+            time.sleep(0.05)
+            xtest.fake_input(d, X.ButtonPress, 1)
+            d.sync()
+            time.sleep(0.05)
+            xtest.fake_input(d, X.ButtonRelease, 1)
+            d.sync()
+            time.sleep(0.05)
+            xtest.fake_input(d, X.KeyRelease, shift_code)
             d.sync()
             time.sleep(0.05)
         elif kind == "hold":
