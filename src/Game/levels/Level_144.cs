@@ -16,10 +16,15 @@ public sealed class Level_144 : Behaviour
     public bool _canDragActiveBulb;
     public List<BoxCollider2D> _dragItemsList = new();
 
+    // Each bulb keeps the drag collider it started with: broken bulbs leave the list, the colliders do not.
+    private readonly Dictionary<Level_144_Item, int> _dragIndexOf = new();
+
     protected override bool WantsUpdates => false;
 
     protected override void Start()
     {
+        for (var i = 0; i < _bulbsList.Count; i++)
+            if (_bulbsList[i] != null) _dragIndexOf[_bulbsList[i]] = i;
         if (!_canDragActiveBulb) return;
         foreach (var c in _dragItemsList) if (c != null) c.Enabled = false;
     }
@@ -51,7 +56,7 @@ public sealed class Level_144 : Behaviour
         _current_active_bulbs = _bulbsList.Count(b => b._isActive);
 
         if (!_canDragActiveBulb) return;
-        var lone = _current_active_bulbs == 1 ? _bulbsList.FindIndex(b => b._isActive) : -1;
+        var lone = _current_active_bulbs == 1 && _dragIndexOf.TryGetValue(_bulbsList.First(b => b._isActive), out var at) ? at : -1;
         for (var i = 0; i < _dragItemsList.Count; i++)
             if (_dragItemsList[i] != null) _dragItemsList[i].Enabled = i == lone;
     }
@@ -59,6 +64,7 @@ public sealed class Level_144 : Behaviour
     private void Light(Level_144_Item bulb, bool lit)
     {
         bulb.M_Set(lit);
+        // The manager's pictures win where it has them.
         if (bulb._body != null) bulb._body.Picture = lit ? _bulb_on ?? bulb._bulb_on : _bulb_off ?? bulb._bulb_off;
     }
 
