@@ -39,10 +39,14 @@ public sealed class Binding
     };
 
     /// <summary>Methods of a type named so that take one scene object (a GameObject, Transform or other component).</summary>
-    public static IEnumerable<MethodInfo> ObjectOverloads(Type type, string method) =>
-        type.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
-            .Where(m => m.Name == method && m.GetParameters() is { Length: 1 } ps
-                        && (ps[0].ParameterType == typeof(GameObject) || typeof(Component).IsAssignableFrom(ps[0].ParameterType)));
+    public static IReadOnlyList<MethodInfo> ObjectOverloads(Type type, string method) =>
+        ObjectOverloadCache.GetOrAdd((type, method), key => key.Item1.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+            .Where(m => m.Name == key.Item2 && m.GetParameters() is { Length: 1 } ps
+                        && (ps[0].ParameterType == typeof(GameObject) || typeof(Component).IsAssignableFrom(ps[0].ParameterType)))
+            .ToArray());
+
+    // Every scene load asks again for the same few methods of the same types.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(Type, string), MethodInfo[]> ObjectOverloadCache = new();
 
     /// <summary>The method this binding would call, or null when it does not exist with that argument type.</summary>
     public MethodInfo? Resolve() => Target == null ? null : MethodCache.Find(Target.GetType(), Method, ArgumentType);

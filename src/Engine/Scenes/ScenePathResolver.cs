@@ -41,10 +41,10 @@ internal sealed class ScenePathResolver
         }
         else
         {
-            var roots = _scene.Roots.Where(r => r.Name == first).ToList();
-            if (roots.Count == 0) { _errors.Add(origin.File, at, $"'{shown}': the scene has no root object '{first}'"); return null; }
-            if (roots.Count > 1) { _errors.Add(origin.File, at, $"'{shown}' is ambiguous: the scene has {roots.Count} root objects named '{first}'"); return null; }
-            start = roots[0];
+            var (root, count) = Named(_scene.Roots, first);
+            if (count == 0) { _errors.Add(origin.File, at, $"'{shown}': the scene has no root object '{first}'"); return null; }
+            if (count > 1) { _errors.Add(origin.File, at, $"'{shown}' is ambiguous: the scene has {count} root objects named '{first}'"); return null; }
+            start = root!;
         }
         return Walk(start, rest, shown, at, origin.File, _errors);
     }
@@ -57,11 +57,21 @@ internal sealed class ScenePathResolver
         foreach (var part in relative.Split('/'))
         {
             if (part.Length == 0) { errors.Add(file, at, $"'{shown}' has an empty step"); return null; }
-            var matches = current.Children.Where(c => c.Name == part).ToList();
-            if (matches.Count == 0) { errors.Add(file, at, $"'{shown}': '{current.Path}' has no child '{part}'"); return null; }
-            if (matches.Count > 1) { errors.Add(file, at, $"'{shown}' is ambiguous: '{current.Path}' has {matches.Count} children named '{part}'"); return null; }
-            current = matches[0];
+            var (match, count) = Named(current.Children, part);
+            if (count == 0) { errors.Add(file, at, $"'{shown}': '{current.Path}' has no child '{part}'"); return null; }
+            if (count > 1) { errors.Add(file, at, $"'{shown}' is ambiguous: '{current.Path}' has {count} children named '{part}'"); return null; }
+            current = match!;
         }
         return current;
+    }
+
+    /// <summary>The first object of that name and how many there are.</summary>
+    private static (ObjectDefinition? First, int Count) Named(List<ObjectDefinition> objects, string name)
+    {
+        ObjectDefinition? first = null;
+        var count = 0;
+        foreach (var o in objects)
+            if (o.Name == name) { first ??= o; count++; }
+        return (first, count);
     }
 }

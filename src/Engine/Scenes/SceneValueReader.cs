@@ -310,7 +310,7 @@ internal sealed class SceneValueReader
         if (component == null) return FailAt($"'{call}': '{target.Path}' has no {type.Name}");
 
         var overloads = ArgumentTypes.Select(t => (Arg: t, Method: MethodCache.Find(type, method, t))).Where(o => o.Method != null).ToList();
-        var objectOverloads = Binding.ObjectOverloads(type, method).ToList();
+        var objectOverloads = Binding.ObjectOverloads(type, method);
         if (overloads.Count == 0 && objectOverloads.Count == 0)
             return FailAt($"'{call}': {type.Name} has no method '{method}' taking nothing, an int, a float, a bool, a string or a scene object");
         var binding = new Binding { Target = component, Method = method, Owner = holder?.Path ?? "" };
