@@ -13,17 +13,25 @@ public sealed class Hold_Point : Behaviour, IPointerDownHandler, IPointerUpHandl
     public GameObject? _whileFree;
 
     private readonly HashSet<int> _fingers = new();
+    private bool _isSealed;
 
     protected override bool WantsUpdates => false;
 
-    public bool _isHeld => _fingers.Count > 0;
+    public bool _isHeld => _isSealed || _fingers.Count > 0;
+
+    /// <summary>Done with: it keeps its held look whatever the fingers do now.</summary>
+    public void M_Seal()
+    {
+        _isSealed = true;
+        Show();
+    }
 
     protected override void Start() => Show();
 
     public void OnPointerDown(PointerEventData e)
     {
         var gm = Game_Manager._instance;
-        if (gm != null && gm._isLevelComplete) return;
+        if (_isSealed || (gm != null && gm._isLevelComplete)) return;
         if (_fingers.Add(e.PointerId) && _fingers.Count == 1)
         {
             Audio_Manager.instance?.M_PlaySound(Sounds_Name.item_click);

@@ -5,7 +5,7 @@ namespace Game;
 /// <summary>
 /// Several places that must be held at the same time (one finger each): when every <see cref="Hold_Point"/>
 /// of the list has been held together for <c>_holdTime</c>, it swaps <c>_objectToDisable</c> for
-/// <c>_objectToEnable</c> and the level completes a second later. Letting go of any one starts the count again.
+/// <c>_objectToEnable</c>, the places keep their held look and the level completes a second later. Letting go of any one starts the count again.
 /// </summary>
 public sealed class Hold_Together : Behaviour
 {
@@ -32,6 +32,7 @@ public sealed class Hold_Together : Behaviour
         _heldTime += Time.DeltaTime;
         if (_heldTime < _holdTime) return;
         _isDone = true;
+        foreach (var point in _points) point.M_Seal();
         Audio_Manager.instance?.M_PlaySound(Sounds_Name.item_pickup);
         _objectToDisable?.SetActive(false);
         _objectToEnable?.SetActive(true);

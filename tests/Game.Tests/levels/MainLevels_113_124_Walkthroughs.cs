@@ -318,6 +318,9 @@ public sealed class MainLevels_113_124_Walkthroughs
         Assert.False(walk.Host.Find("Bowl/Dry_Fish").ActiveSelf);
         walk.Host.PointerUp(two, finger: 1);
         walk.Host.PointerUp(one, finger: 0);
+        // Once the water is through, the holes stay patched.
+        Assert.False(walk.Host.Find("Hose/Hole_1/Spray").ActiveSelf);
+        Assert.False(walk.Host.Find("Hose/Hole_2/Spray").ActiveSelf);
         walk.AssertSolved();
     }
 
