@@ -156,6 +156,7 @@ public sealed class DesktopHost : MgGame
     protected override void Draw(GameTime gameTime)
     {
         if (_startRefused) return;
+        if (!_firstDrawn) AdoptStartAssets();
         var w = GraphicsDevice.PresentationParameters.BackBufferWidth;
         var h = GraphicsDevice.PresentationParameters.BackBufferHeight;
         ComposeFrame(w, h);
@@ -180,6 +181,23 @@ public sealed class DesktopHost : MgGame
             Log.Info($"Scene '{_sceneOnScreen.Name}' is on screen.");
         }
         FrameDrawn?.Invoke(this);
+    }
+
+    /// <summary>The first scene's pictures and labels, made on workers while the window opened, go to the card.</summary>
+    private void AdoptStartAssets()
+    {
+        if (_start == null) return;
+        try
+        {
+            var assets = _start.Ready.GetAwaiter().GetResult();
+            _pictures!.Adopt(assets.Pictures);
+            _text!.Adopt(assets.Labels);
+        }
+        catch (Exception e)
+        {
+            // Only a head start: whatever is missing is made as the frame draws it.
+            Log.Warning($"The first frame's pictures and labels could not be made ahead ({e.GetType().Name}: {e.Message}).");
+        }
     }
 
     private void ComposeFrame(int w, int h)

@@ -91,16 +91,43 @@ public sealed class PictureStore : IDisposable
     private static long TextureBytes(Texture2D t) => (long)t.Width * t.Height * 4 * (t.LevelCount > 1 ? 4 : 3) / 3;
 
     /// <summary>The file a picture id resolves to, or null.</summary>
-    public string? PathOf(string id)
+    public string? PathOf(string id) => PathIn(_artDir, id);
+
+    private static string? PathIn(string artDir, string id)
     {
         if (id.Length == 0 || id.Contains("..", StringComparison.Ordinal) || Path.IsPathRooted(id)) return null;
-        foreach (var candidate in new[] { Path.Combine(_artDir, id + ".png"), Path.Combine(_artDir, "ui", id + ".png") })
+        foreach (var candidate in new[] { Path.Combine(artDir, id + ".png"), Path.Combine(artDir, "ui", id + ".png") })
             if (File.Exists(candidate)) return candidate;
         return null;
     }
 
+    /// <summary>
+    /// Decodes pictures with no graphics device yet, on worker threads (the start, while the window opens);
+    /// <see cref="Adopt"/> uploads them on the drawing thread.
+    /// </summary>
+    public static DecodedPictures DecodeAhead(string artDir, IEnumerable<string> ids)
+    {
+        var wanted = ids.Distinct(StringComparer.Ordinal).ToArray();
+        var decoded = new Decoded[wanted.Length];
+        Parallel.For(0, wanted.Length, i => decoded[i] = Decode(artDir, wanted[i], PixelBufferPool.Shared));
+        var result = new DecodedPictures();
+        for (var i = 0; i < wanted.Length; i++) result.Pictures[wanted[i]] = decoded[i];
+        return result;
+    }
+
+    /// <summary>Uploads pictures decoded ahead (those not loaded yet) and hands their buffers back.</summary>
+    public void Adopt(DecodedPictures ahead)
+    {
+        foreach (var (id, decoded) in ahead.Pictures)
+        {
+            if (_cache.ContainsKey(id)) { if (decoded.Buffer != null) _buffers.Return(decoded.Buffer); continue; }
+            Keep(id, Upload(id, decoded));
+        }
+        ahead.Pictures.Clear();
+    }
+
     /// <summary>A decoded picture: its mip levels, largest first, premultiplied RGBA in one pooled buffer; or why it could not be read.</summary>
-    private sealed record Decoded(byte[]? Buffer, List<MipLevel> Levels, string? Problem);
+    internal sealed record Decoded(byte[]? Buffer, List<MipLevel> Levels, string? Problem);
 
     /// <summary>One mip level's place in a buffer holding the whole chain.</summary>
     internal readonly record struct MipLevel(int W, int H, int Offset)
@@ -108,17 +135,19 @@ public sealed class PictureStore : IDisposable
         public int Length => W * H * 4;
     }
 
-    private Decoded Decode(string id)
+    private Decoded Decode(string id) => Decode(_artDir, id, _buffers);
+
+    private static Decoded Decode(string artDir, string id, PixelBufferPool buffers)
     {
-        var path = PathOf(id);
-        if (path == null) return new Decoded(null, new(), $"not found in {_artDir}");
+        var path = PathIn(artDir, id);
+        if (path == null) return new Decoded(null, new(), $"not found in {artDir}");
         byte[]? buffer = null;
         try
         {
             using var codec = SKCodec.Create(path) ?? throw new InvalidDataException("not a picture file");
             var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
             var levels = MipLevels(info.Width, info.Height);
-            buffer = _buffers.Rent(levels[^1].Offset + levels[^1].Length);
+            buffer = buffers.Rent(levels[^1].Offset + levels[^1].Length);
             unsafe
             {
                 fixed (byte* p = buffer)
@@ -132,7 +161,7 @@ public sealed class PictureStore : IDisposable
         }
         catch (Exception e)
         {
-            if (buffer != null) _buffers.Return(buffer);
+            if (buffer != null) buffers.Return(buffer);
             return new Decoded(null, new(), $"could not be read ({e.Message})");
         }
     }

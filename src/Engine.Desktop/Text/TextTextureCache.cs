@@ -44,9 +44,7 @@ public sealed class TextTextureCache : IDisposable
 
     public TextTexture? Get(string text, TextStyle style, float boxWidth, Color color)
     {
-        var coloured = style.OutlineWidth > 0 || (style.ShadowColor.A > 0 && style.ShadowOffset != System.Numerics.Vector2.Zero);
-        var keyColor = coloured ? color.WithAlpha(1f) : Color.White;
-        var key = new TextKey(text, style, (int)MathF.Round(boxWidth), keyColor);
+        var key = KeyOf(text, style, boxWidth, color);
         if (_map.TryGetValue(key, out var node))
         {
             _order.Remove(node);
@@ -54,16 +52,44 @@ public sealed class TextTextureCache : IDisposable
             node.Value.UsedFrame = _frame;
             return node.Value.Value;
         }
-
-        TextTexture? made = null;
-        var bitmap = _rasterizer.Rasterize(text, style, key.BoxWidth, keyColor, _buffers);
+        var made = Keep(key, _rasterizer.Rasterize(text, style, key.BoxWidth, key.Color, _buffers));
         Rasterised++;
+        return made;
+    }
+
+    /// <summary>What a label is kept under: plain labels in white (tinted when drawn), outlined or shadowed ones in their colour.</summary>
+    public static TextKey KeyOf(string text, TextStyle style, float boxWidth, Color color) =>
+        new(text, style, (int)MathF.Round(boxWidth), IsColoured(style) ? color.WithAlpha(1f) : Color.White);
+
+    private static bool IsColoured(TextStyle style) =>
+        style.OutlineWidth > 0 || (style.ShadowColor.A > 0 && style.ShadowOffset != System.Numerics.Vector2.Zero);
+
+    /// <summary>
+    /// Rasterises labels away from the drawing thread (the start, while the window opens), one after another:
+    /// <see cref="Adopt"/> uploads them later.
+    /// </summary>
+    public static List<(TextKey Key, TextBitmap? Bitmap)> RasterizeAhead(TextRasterizer rasterizer, IEnumerable<TextKey> keys) =>
+        keys.Distinct().Select(k => (k, rasterizer.Rasterize(k.Text, k.Style, k.BoxWidth, k.Color, PixelBufferPool.Shared))).ToList();
+
+    /// <summary>Uploads labels rasterised ahead (those not kept yet) and hands their buffers back.</summary>
+    public void Adopt(IEnumerable<(TextKey Key, TextBitmap? Bitmap)> labels)
+    {
+        foreach (var (key, bitmap) in labels)
+        {
+            if (_map.ContainsKey(key)) { if (bitmap != null) _buffers.Return(bitmap.Pixels); continue; }
+            Keep(key, bitmap);
+        }
+    }
+
+    private TextTexture? Keep(TextKey key, TextBitmap? bitmap)
+    {
+        TextTexture? made = null;
         if (bitmap != null)
         {
             var tex = new Texture2D(_device, bitmap.Width, bitmap.Height, false, SurfaceFormat.Color);
             try { tex.SetData(bitmap.Pixels, 0, bitmap.Width * bitmap.Height * 4); }
             finally { _buffers.Return(bitmap.Pixels); }
-            made = new TextTexture { Texture = tex, OffsetX = bitmap.OffsetX, OffsetY = bitmap.OffsetY, TextHeight = bitmap.TextHeight, Coloured = coloured };
+            made = new TextTexture { Texture = tex, OffsetX = bitmap.OffsetX, OffsetY = bitmap.OffsetY, TextHeight = bitmap.TextHeight, Coloured = IsColoured(key.Style) };
             _bytes += made.Bytes;
         }
         _map[key] = _order.AddFirst(new Entry { Key = key, Value = made, UsedFrame = _frame });

@@ -53,4 +53,16 @@ public sealed class StartUpWindowTests : IDisposable
         Assert.True(PlayButtonOrange(loading) < 500, $"the loading screen has no play button ({PlayButtonOrange(loading)} orange pixels)");
         Assert.True(PlayButtonOrange(menu) > 10000, $"the main menu shows its play button ({PlayButtonOrange(menu)} orange pixels)");
     }
+
+    [WindowFact]
+    public void The_loading_scene_is_built_and_its_labels_and_pictures_made_before_the_window_draws()
+    {
+        var png = Path.Combine(_dir, "first.png");
+        var (code, log) = Xvfb.Run(Xvfb.Game, "--dev", "--offline", "--data-dir", Path.Combine(_dir, "data"), "--screenshot", png, "--after", "0");
+        _output.WriteLine(log);
+        Assert.Equal(0, code);
+        // The first frame drew the loading scene's labels and pictures without making one of them itself.
+        Assert.Matches(@"Drew 1 frames; rasterised 0 labels \([1-9][0-9]* kept, [0-9]+ KiB\); [1-9][0-9]* pictures\.", log);
+        Assert.Contains("Scene 'Loading' is on screen.", log);
+    }
 }
