@@ -42,6 +42,11 @@ public static class Program
 
         if (options.Validate) return ContentValidator.Run(content, Console.Out);
 
+        // The first scene's files are parsed on workers while the sound device, settings and window are made.
+        var scenes = new YamlSceneSource(content);
+        var start = options.Scene ?? scenes.SceneNames.FirstOrDefault();
+        var parsed = start != null ? scenes.Prefetch(start) : Task.CompletedTask;
+
         LogBook.Global.Sink = line => Console.Error.WriteLine(line);
         // A development run is the authoring run: development keys, no analytics, a fresh record for a scene opened first.
         GamePlatform.IsEditorRun = options.Dev;
@@ -66,13 +71,11 @@ public static class Program
         runtime.Log.Sink = line => Console.Error.WriteLine(line);
         var slices = Path.Combine(content, "art", "ui", "slices.txt");
         if (File.Exists(slices)) runtime.Ui.LoadSliceBorders(File.ReadAllText(slices));
-        var scenes = new YamlSceneSource(content);
         foreach (var problem in scenes.BuildListErrors) runtime.Log.Write(LogLevel.Error, problem);
         scenes.Install(runtime.Scenes);
 
         online.InstallClients();
 
-        var start = options.Scene ?? runtime.Scenes.BuildList.FirstOrDefault();
         if (start == null)
         {
             Console.Error.WriteLine($"No scene to open: {Path.Combine(content, "build.txt")} lists none.");
@@ -80,7 +83,7 @@ public static class Program
         }
         // The first scene is built while the window and its GL device are made; the host waits for it.
         runtime.SetWindowSize(options.Width, options.Height);
-        var startScene = StartScene.Begin(runtime, start, content);
+        var startScene = StartScene.Begin(runtime, start, content, parsed);
         using var host = new DesktopHost(runtime, options, content, startScene)
         {
             ReloadScene = runtime.Scenes.ReloadActive,

@@ -28,12 +28,15 @@ public sealed class StartScene
     public Task<FirstFrameAssets> Ready { get; }
 
     /// <summary>Starts building <paramref name="sceneName"/>; the runtime belongs to that work until <see cref="Built"/> completes.</summary>
-    public static StartScene Begin(Runtime runtime, string sceneName, string contentDir)
+    /// <param name="parsed">Work already parsing the scene's files (see <see cref="YamlSceneSource.Prefetch"/>): the build waits for it rather than parse them twice.</param>
+    public static StartScene Begin(Runtime runtime, string sceneName, string contentDir, Task? parsed = null)
     {
         var text = Task.Run(() => StartText(Path.Combine(contentDir, "fonts")));
         var wanted = new TaskCompletionSource<(List<string> Pictures, List<TextKey> Labels)>(TaskCreationOptions.RunContinuationsAsynchronously);
         var built = Task.Factory.StartNew(() =>
         {
+            try { parsed?.Wait(); }
+            catch (AggregateException) { }
             runtime.MakeCurrent();
             var ok = runtime.Scenes.LoadImmediately(sceneName);
             // What the first frame will draw, read while the runtime is still this thread's.

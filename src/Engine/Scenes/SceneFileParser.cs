@@ -83,6 +83,53 @@ internal sealed class SceneFileParser
 
     // ---- files ----
 
+    /// <summary>
+    /// Parses a file into the shared cache ahead of the load that needs it (the start, on a worker while the window
+    /// opens). Problems are left for that load to find and report.
+    /// </summary>
+    internal static YamlNode? Prefetch(string fullPath)
+    {
+        var files = SceneFileCache.Shared;
+        if (files.Find(fullPath) is { } kept) return kept;
+        try
+        {
+            var readAt = DateTime.UtcNow;
+            var bytes = File.ReadAllBytes(fullPath);
+            var stream = new YamlStream();
+            using var reader = new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+            stream.Load(new Parser(reader));
+            if (stream.Documents.Count != 1) return null;
+            files.Keep(fullPath, bytes, readAt, stream.Documents[0].RootNode);
+            return stream.Documents[0].RootNode;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or YamlException or InvalidOperationException) { return null; }
+    }
+
+    /// <summary>The prefab files a parsed tree names (its "prefab:" entries), as paths under <paramref name="prefabsDir"/>.</summary>
+    internal static IEnumerable<string> PrefabFilesOf(YamlNode node, string prefabsDir)
+    {
+        var stack = new Stack<YamlNode>();
+        stack.Push(node);
+        while (stack.Count > 0)
+        {
+            switch (stack.Pop())
+            {
+                case YamlMappingNode map:
+                    foreach (var (k, v) in map.Children)
+                    {
+                        if (k is YamlScalarNode { Value: "prefab" } && v is YamlScalarNode { Value: { Length: > 0 } name }
+                            && !Path.IsPathRooted(name) && !name.Contains("..", StringComparison.Ordinal))
+                            yield return Path.GetFullPath(Path.Combine(prefabsDir, name + ".yaml"));
+                        else stack.Push(v);
+                    }
+                    break;
+                case YamlSequenceNode list:
+                    foreach (var item in list.Children) stack.Push(item);
+                    break;
+            }
+        }
+    }
+
     private YamlNode? Load(string fullPath, string file)
     {
         if (_files.Find(fullPath) is { } kept) return kept;

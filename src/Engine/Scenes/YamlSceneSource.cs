@@ -50,6 +50,23 @@ public sealed class YamlSceneSource : ISceneSource
 
     public bool Has(string sceneName) => FileOf(sceneName) != null;
 
+    /// <summary>
+    /// Starts parsing the scene's file and the prefabs it names (and theirs) on worker threads, so its first build
+    /// finds them parsed: a cold YAML parse is most of a first build. Nothing is reported here; the build reports.
+    /// </summary>
+    public Task Prefetch(string sceneName)
+    {
+        if (FileOf(sceneName) is not { } file) return Task.CompletedTask;
+        var prefabs = Path.Combine(ScenesFolder, "prefabs");
+        var seen = new System.Collections.Concurrent.ConcurrentDictionary<string, bool>(StringComparer.Ordinal);
+        void Parse(string path)
+        {
+            if (!seen.TryAdd(path, true) || !File.Exists(path) || SceneFileParser.Prefetch(path) is not { } root) return;
+            Parallel.ForEach(SceneFileParser.PrefabFilesOf(root, prefabs).Distinct(StringComparer.Ordinal).ToList(), Parse);
+        }
+        return Task.Run(() => Parse(file));
+    }
+
     /// <summary>The one scene file of that name outside the build list and outside prefabs/, if there is exactly one.</summary>
     private string? UnlistedFileOf(string sceneName)
     {
