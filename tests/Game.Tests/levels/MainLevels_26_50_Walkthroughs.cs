@@ -266,6 +266,7 @@ public sealed class MainLevels_26_50_Walkthroughs
         using var walk = LevelWalk.Main(33);
         PressTogether(walk, "Island/Palm_1", "Island/Palm_2");
         Assert.True(walk.Host.Find("Lines/Palms").ActiveSelf);
+        Assert.False(walk.Host.Get<Wobble>("Island/Palm_1").IsWobbling);     // held together: no rocking
         PressTogether(walk, "Island/Rock_1", "Island/Rock_2");
         walk.Host.Advance(0.6f);
         walk.Host.Tap("Treasure");
@@ -273,9 +274,13 @@ public sealed class MainLevels_26_50_Walkthroughs
     }
 
     [Fact]
-    public void Level_33_one_point_at_a_time_draws_no_line()
+    public void Level_33_one_point_at_a_time_draws_no_line_and_rocks_the_pair()
     {
         using var walk = LevelWalk.Main(33);
+        walk.Host.Drag("Island/Palm_1", "Island/Palm_2");                      // the natural line drawn with one finger
+        Assert.False(walk.Host.Find("Lines/Palms").ActiveSelf);
+        Assert.True(walk.Host.Get<Wobble>("Island/Palm_1").IsWobbling && walk.Host.Get<Wobble>("Island/Palm_2").IsWobbling);
+        Assert.False(walk.Host.Get<Wobble>("Island/Rock_1").IsWobbling);
         foreach (var point in new[] { "Island/Palm_1", "Island/Palm_2", "Island/Rock_1", "Island/Rock_2" }) walk.Host.Tap(point);
         Assert.False(walk.Host.Find("Lines/Palms").ActiveSelf);
         Assert.False(walk.Host.Find("Treasure").ActiveSelf);
