@@ -263,24 +263,29 @@ public sealed class MainLevels_01_25_Walkthroughs
         walk.AssertWrongMove();
     }
 
-    // ---- level 11: a clock face has no fourteen ----
+    // ---- level 11: the clock has stopped; its battery is out ----
+
+    private static void AnswerOnCounter(LevelWalk walk, int value)
+    {
+        for (var i = 0; i < value; i++) walk.Host.Tap("Counter_UI/Counter/Increase");
+        walk.Host.Tap("Counter_UI/Counter/Accept");
+    }
 
     [Fact]
     public void Level_11_Walkthrough()
     {
         using var walk = LevelWalk.Main(11);
-        walk.Host.Tap("Counter_UI/Counter/Increase");
-        walk.Host.Tap("Counter_UI/Counter/Increase");
-        walk.Host.Tap("Counter_UI/Counter/Accept");
+        AnswerOnCounter(walk, 11);
         walk.AssertSolved();
     }
 
-    [Fact]
-    public void Level_11_fourteen_is_wrong()
+    [Theory]
+    [InlineData(14)]   // eleven plus three
+    [InlineData(2)]    // three hours on, had it been running
+    public void Level_11_the_running_clock_answers_are_wrong(int answer)
     {
         using var walk = LevelWalk.Main(11);
-        for (var i = 0; i < 14; i++) walk.Host.Tap("Counter_UI/Counter/Increase");
-        walk.Host.Tap("Counter_UI/Counter/Accept");
+        AnswerOnCounter(walk, answer);
         walk.AssertWrongMove();
     }
 
