@@ -580,21 +580,24 @@ public sealed class MainLevels_51_75_Walkthroughs
         Assert.Equal(boxStart, box.Position);
     }
 
-    // ---- 71: everybody writes "wrong" wrong ----
+    // ---- 71: the Persian year starts in spring ----
 
     [Fact]
     public void Level_71_Walkthrough()
     {
         using var walk = LevelWalk.Main(71);
-        TypeKeys(walk, "غلط");
+        foreach (var season in new[] { "Spring", "Summer", "Autumn", "Winter" }) walk.Host.Tap($"Order/{season}");
+        Assert.Equal("۴", walk.Host.Get<Label>("Order_UI/Badge_Winter/Text").Text);
+        walk.Host.Tap("Order_UI/Apply");
         walk.AssertSolved();
     }
 
     [Fact]
-    public void Level_71_the_word_right_is_wrong()
+    public void Level_71_starting_the_year_in_winter_is_wrong()
     {
         using var walk = LevelWalk.Main(71);
-        TypeKeys(walk, "درست");
+        foreach (var season in new[] { "Winter", "Spring", "Summer", "Autumn" }) walk.Host.Tap($"Order/{season}");
+        walk.Host.Tap("Order_UI/Apply");
         walk.AssertWrongMove();
     }
 

@@ -394,22 +394,21 @@ public sealed class MainLevels_76_99_Walkthroughs
         walk.AssertWrongMove();
     }
 
+    // ---- 94: everybody writes "wrong" wrong ----
+
     [Fact]
     public void Level_94_Walkthrough()
     {
         using var walk = LevelWalk.Main(94);
-        foreach (var season in new[] { "Spring", "Summer", "Autumn", "Winter" }) walk.Host.Tap($"Order/{season}");
-        Assert.Equal("۴", walk.Host.Get<Label>("Order_UI/Badge_Winter/Text").Text);
-        walk.Host.Tap("Order_UI/Apply");
+        walk.TypeOnKeyboard("غلط");
         walk.AssertSolved();
     }
 
     [Fact]
-    public void Level_94_starting_the_year_in_winter_is_wrong()
+    public void Level_94_the_word_right_is_wrong()
     {
         using var walk = LevelWalk.Main(94);
-        foreach (var season in new[] { "Winter", "Spring", "Summer", "Autumn" }) walk.Host.Tap($"Order/{season}");
-        walk.Host.Tap("Order_UI/Apply");
+        walk.TypeOnKeyboard("درست");
         walk.AssertWrongMove();
     }
 
