@@ -42,6 +42,10 @@ public static class Program
 
         if (options.Validate) return ContentValidator.Run(content, Console.Out);
 
+        // No full collection before the first frame is on screen (set back then): start-up makes garbage (parsed
+        // files, decoded pictures) but keeps little, and the young generations are still collected.
+        var latency = System.Runtime.GCSettings.LatencyMode;
+        System.Runtime.GCSettings.LatencyMode = System.Runtime.GCLatencyMode.LowLatency;
         // The first scene's files are parsed on workers while the sound device, settings and window are made.
         var scenes = new YamlSceneSource(content);
         var start = options.Scene ?? scenes.SceneNames.FirstOrDefault();
@@ -89,7 +93,12 @@ public static class Program
             ReloadScene = runtime.Scenes.ReloadActive,
         };
         // The embedded service starts once the first frame is on screen, so it never delays the window.
-        void StartServices(DesktopHost h) { h.FrameDrawn -= StartServices; online.StartInBackground(); }
+        void StartServices(DesktopHost h)
+        {
+            h.FrameDrawn -= StartServices;
+            System.Runtime.GCSettings.LatencyMode = latency;
+            online.StartInBackground();
+        }
         host.FrameDrawn += StartServices;
 
         host.Run();
