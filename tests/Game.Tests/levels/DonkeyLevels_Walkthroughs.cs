@@ -1,0 +1,65 @@
+using Engine;
+using Game.Tests.fixtures;
+using static Game.Level_Item;
+
+namespace Game.Tests.levels;
+
+/// <summary>The donkey category, played from the shipped build through input only.</summary>
+public sealed class DonkeyLevels_Walkthroughs
+{
+    private static LevelWalk Donkey(int n) => LevelWalk.Open($"Donkey_{n}", n, Level_Type.Donkey);
+
+    [Fact]
+    public void The_donkey_tile_counts_the_built_levels_and_opens_the_first()
+    {
+        using var sandbox = new GameSandbox();
+        EasySave_Manager.NewGame();
+        var data = EasySave_Manager.gameData!;
+        data._isFirstLaunch = false;
+        data._currentLevelNumber = 30;
+        data._lastVisit_day = GameClock.Now.Day;
+        data._lastVisit_month = GameClock.Now.Month;
+        EasySave_Manager.SaveGame();
+        EasySave_Manager.gameData = null;
+
+        var host = new HeadlessHost();
+        new YamlSceneSource(ContentRoot.Find()).Install(host.Runtime.Scenes);
+        Assert.True(host.LoadScene("Main_Menu"));
+        host.Step(2);
+        host.Tap("Canvas/Pages/Home/PageButtons/Special");
+        host.Advance(0.8f);
+
+        const string tile = "Canvas/Pages/Special/Tiles/Donkey/";
+        var built = host.Runtime.Scenes.BuildList.Count(s => s.StartsWith("Donkey_"));
+        Assert.True(built >= 1);
+        Assert.Equal("۰/" + Persian_Digits.M_Format(built), host.Get<Label>(tile + "Content/Counter").Text);
+
+        host.Tap(tile + "Content");
+        host.Advance(0.8f);
+        host.Tap("Canvas/Pages/Special/Lists/Donkey/Holder/View/Grid/Entry_1");
+        host.Step(2);
+        Assert.Equal(("Donkey_1", Level_Type.Donkey), (host.Scene.Name, Game_Manager.selectedLevelType));
+        Assert.Equal("مرحله ۱", host.Get<Label>("Level_Shell/Level_UI/Header/Title").Text);
+    }
+
+    // ---- 1: the donkey's foal is «کره», and so is butter ----
+
+    [Fact]
+    public void Donkey_1_Walkthrough()
+    {
+        using var walk = Donkey(1);
+        walk.Host.Tap("Plate/Butter");
+        walk.AssertSolved();
+    }
+
+    [Theory]
+    [InlineData("Rabbit")]
+    [InlineData("Chick")]
+    [InlineData("Lamb")]
+    public void Donkey_1_a_young_animal_is_the_wrong_pick(string animal)
+    {
+        using var walk = Donkey(1);
+        walk.Host.Tap(animal);
+        walk.AssertWrongMove();
+    }
+}
