@@ -13,6 +13,8 @@ public sealed class Animator : Component, IBindingArguments
     private List<AnimatorTrigger> _triggers = new();
     private readonly List<string> _pending = new();
     private AnimationClip? _clip;
+    // What the tracks that start from the object's own value found when the clip began.
+    private readonly Dictionary<AnimationTrack, float> _startValues = new();
 
     public List<AnimationClip> Clips
     {
@@ -80,6 +82,9 @@ public sealed class Animator : Component, IBindingArguments
         _clip = clip;
         StateTime = 0f;
         IsPlaying = true;
+        _startValues.Clear();
+        foreach (var track in clip.Tracks)
+            if (track.FromCurrent) _startValues[track] = Current(track.Property);
         Apply(clip, 0f);
     }
 
@@ -135,7 +140,7 @@ public sealed class Animator : Component, IBindingArguments
         foreach (var track in clip.Tracks)
         {
             if (track.Keys.Count == 0) continue;
-            var v = track.Evaluate(time);
+            var v = track.FromCurrent && _startValues.TryGetValue(track, out var start) ? track.Evaluate(time, start) : track.Evaluate(time);
             switch (track.Property)
             {
                 case AnimatedProperty.PositionX: t.LocalPosition = t.LocalPosition with { X = v }; break;
@@ -147,6 +152,20 @@ public sealed class Animator : Component, IBindingArguments
                 case AnimatedProperty.Alpha: SetAlpha(v); break;
             }
         }
+    }
+
+    private float Current(AnimatedProperty property)
+    {
+        var t = Transform;
+        return property switch
+        {
+            AnimatedProperty.PositionX => t.LocalPosition.X,
+            AnimatedProperty.PositionY => t.LocalPosition.Y,
+            AnimatedProperty.Scale or AnimatedProperty.ScaleX => t.LocalScale.X,
+            AnimatedProperty.ScaleY => t.LocalScale.Y,
+            AnimatedProperty.Rotation => t.LocalRotation,
+            _ => GetComponent<IOpacityGroup>() is { } group ? group.Opacity : GetComponent<IColorTarget>()?.Color.A ?? 1f,
+        };
     }
 
     private void SetAlpha(float alpha)

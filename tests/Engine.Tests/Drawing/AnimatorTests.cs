@@ -71,4 +71,20 @@ public class AnimatorTests
         Assert.Equal("Idle", animator.StateName);
         Assert.True(host.Log.Contains("'notice': animator has no trigger 'Fade_Out'."));
     }
+
+    [Fact]
+    public void A_track_from_the_current_value_starts_where_the_object_is_and_reaches_its_first_key()
+    {
+        var (host, animator, sprite) = Notice();
+        sprite.Transform.LocalPosition = new Vector3(2f, 4f, 0f);
+        var land = new AnimationClip("Land");
+        land.Tracks.Add(new AnimationTrack { Property = AnimatedProperty.PositionY, FromCurrent = true, Keys = [new AnimationKey { Time = 1f, Value = 0f }] });
+        animator.Play(land);
+        Assert.Equal(4f, sprite.Transform.LocalPosition.Y, 3);
+        host.Advance(0.5f);
+        Assert.Equal(2f, sprite.Transform.LocalPosition.Y, 1);
+        host.Advance(1f);
+        Assert.Equal(0f, sprite.Transform.LocalPosition.Y, 3);
+        Assert.Equal(2f, sprite.Transform.LocalPosition.X);
+    }
 }

@@ -264,7 +264,16 @@ public sealed class MainLevels_100_112_Walkthroughs
         walk.Host.Tap("Palm");
         Assert.True(walk.Host.Get<Wobble>("Palm").IsWobbling);
         walk.AssertNotSolved();
-        walk.HoldUntil("Palm", () => walk.Host.Get<Animator>("Butterfly").IsInState("Land"));
+        var butterfly = walk.Host.Find("Butterfly").Transform;
+        var flying = butterfly.Position;
+        walk.HoldUntil("Palm", () =>
+        {
+            if (walk.Host.Get<Animator>("Butterfly").IsInState("Land")) return true;
+            flying = butterfly.Position;
+            return false;
+        });
+        // It sets off from where its flight had got to, not from the start of the flight.
+        Assert.True(Vector3.Distance(flying, butterfly.Position) < 0.25f, $"{flying} -> {butterfly.Position}");
         walk.AssertSolved();
         Assert.InRange(walk.Host.Find("Butterfly").Transform.Position.Y, -2.1f, -2.0f);
     }
