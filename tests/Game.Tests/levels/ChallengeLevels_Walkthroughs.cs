@@ -1,3 +1,4 @@
+using Engine;
 using static Game.Level_Item;
 
 namespace Game.Tests.levels;
@@ -5,6 +6,8 @@ namespace Game.Tests.levels;
 /// <summary>The Challenge category, played through input only; each solve moves the Challenge counter.</summary>
 public sealed class ChallengeLevels_Walkthroughs
 {
+    private const string Shell = "Level_Shell/Level_UI/";
+
     private static LevelWalk Challenge(int n) => LevelWalk.Open($"Challenge_{n}", n, Level_Type.Challenge);
 
     // ---- Challenge 1: all but nine ran away ----
@@ -23,5 +26,33 @@ public sealed class ChallengeLevels_Walkthroughs
         using var walk = Challenge(1);
         walk.TypeOnPad("8");
         walk.AssertWrongMove();
+    }
+
+    // ---- Challenge 2: shake the present to hear what is inside ----
+
+    [Fact]
+    public void Challenge_2_Walkthrough()
+    {
+        using var walk = Challenge(2);
+        walk.Host.Tap("Gift");
+        walk.Host.Advance(0.6f);
+        walk.AssertNotSolved();
+        walk.Host.Shake();
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Challenge_2_waits_while_paused_and_takes_K_on_the_desktop()
+    {
+        using var walk = Challenge(2);
+        walk.Host.Tap(Shell + "Header/Pause_Btn");
+        walk.Host.Advance(0.6f);
+        walk.Host.Shake();
+        walk.Host.PressKey(Key.K);
+        walk.AssertNotSolved();
+        walk.Host.Tap(Shell + "Pause_Frame/Content/Resume");
+        walk.Host.Advance(0.6f);
+        walk.Host.PressKey(Key.K);
+        walk.AssertSolved();
     }
 }
