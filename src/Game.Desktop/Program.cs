@@ -100,6 +100,11 @@ public static class Program
             online.StartInBackground();
         }
         host.FrameDrawn += StartServices;
+        // Ctrl+C and SIGTERM (a logout, kill) close the window as its close button does, so the game ends and saves;
+        // the hosted service's web host would otherwise take the signal and leave the window running.
+        void Close(System.Runtime.InteropServices.PosixSignalContext signal) { signal.Cancel = true; host.RequestClose(); }
+        using var onTerm = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, Close);
+        using var onInt = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGINT, Close);
 
         host.Run();
         preferences.Save();

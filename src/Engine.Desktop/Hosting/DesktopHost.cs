@@ -24,6 +24,7 @@ public sealed class DesktopHost : MgGame
     private readonly Task<(FontSet Fonts, TextRasterizer Rasterizer)> _textStartup;
     private readonly StartScene? _start;
     private bool _startRefused;
+    private volatile bool _closeRequested;
     private bool _resizing, _showHelp, _firstDrawn, _buttonEvents;
     private Point _windowedSize;
     private Scene? _sceneOnScreen;
@@ -128,7 +129,7 @@ public sealed class DesktopHost : MgGame
 
     protected override void Update(GameTime gameTime)
     {
-        if (Runtime.QuitRequested || _startRefused) { Exit(); return; }
+        if (Runtime.QuitRequested || _startRefused || _closeRequested) { Exit(); return; }
         FollowWindowSize();
         var delta = _timer.NextFrame();
         _input!.Pointer.PlayArea = Runtime.PlayArea;
@@ -149,6 +150,9 @@ public sealed class DesktopHost : MgGame
         if (pressed.Contains(Keys.F11)) ToggleFullScreen();
         if (pressed.Contains(Keys.F5) && _options.Dev) ReloadScene?.Invoke();
     }
+
+    /// <summary>Closes the window at its next frame, as its close button does; safe from any thread (signal handlers).</summary>
+    public void RequestClose() => _closeRequested = true;
 
     /// <summary>What F5 does in a development run (reloads the running scene).</summary>
     public Action? ReloadScene { get; set; }

@@ -65,4 +65,21 @@ public sealed class StartUpWindowTests : IDisposable
         Assert.Matches(@"Drew 1 frames; rasterised 0 labels \([1-9][0-9]* kept, [0-9]+ KiB\); [1-9][0-9]* pictures\.", log);
         Assert.Contains("Scene 'Loading' is on screen.", log);
     }
+
+    [WindowFact]
+    public void A_terminate_signal_closes_the_game_while_its_online_service_runs()
+    {
+        var log = Path.Combine(_dir, "game.log");
+        var data = Path.Combine(_dir, "data");
+        var script = $"'{Xvfb.Game}' --data-dir '{data}' > '{log}' 2>&1 & g=$!; " +
+                     $"for i in $(seq 300); do grep -q 'Companion service hosted' '{log}' && break; sleep 0.2; done; kill -TERM $g; " +
+                     "for i in $(seq 300); do kill -0 $g 2>/dev/null || break; sleep 0.2; done; " +
+                     "if kill -0 $g 2>/dev/null; then echo 'still running'; kill -KILL $g; fi; wait $g; echo \"exit $?\"";
+        var (_, said) = Xvfb.Run("sh", "-c", script);
+        _output.WriteLine(said);
+        _output.WriteLine(File.ReadAllText(log));
+        Assert.Contains("Companion service hosted", File.ReadAllText(log));
+        Assert.DoesNotContain("still running", said);
+        Assert.Contains("exit 0", said);
+    }
 }
