@@ -62,4 +62,26 @@ public sealed class DonkeyLevels_Walkthroughs
         walk.Host.Tap(animal);
         walk.AssertWrongMove();
     }
+
+    // ---- 2: the rope is tied to nothing ----
+
+    [Fact]
+    public void Donkey_2_Walkthrough()
+    {
+        using var walk = Donkey(2);
+        walk.Host.Tap("Choices_UI/Loose");
+        walk.AssertSolved();
+        Assert.True(walk.Host.Find("Donkey").Transform.Position.X > 0.9f, "the donkey did not walk over to the carrots");
+    }
+
+    [Theory]
+    [InlineData("Stretch")]
+    [InlineData("Neck")]
+    [InlineData("Cannot")]
+    public void Donkey_2_an_answer_that_keeps_the_rope_tied_is_wrong(string choice)
+    {
+        using var walk = Donkey(2);
+        walk.Host.Tap("Choices_UI/" + choice);
+        walk.AssertWrongMove();
+    }
 }
