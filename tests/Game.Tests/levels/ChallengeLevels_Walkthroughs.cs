@@ -55,4 +55,22 @@ public sealed class ChallengeLevels_Walkthroughs
         walk.Host.PressKey(Key.K);
         walk.AssertSolved();
     }
+
+    // ---- Challenge 3: eggs on an empty stomach ----
+
+    [Fact]
+    public void Challenge_3_Walkthrough()
+    {
+        using var walk = Challenge(3);
+        walk.TypeOnPad("1");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Challenge_3_the_eggs_on_the_plate_are_the_trap()
+    {
+        using var walk = Challenge(3);
+        walk.TypeOnPad("6");
+        walk.AssertWrongMove();
+    }
 }
