@@ -10,8 +10,11 @@ public class ArtLicenceTests
     {
         var art = Path.Combine(ContentRoot.Find(), "art");
         var licences = File.ReadAllLines(Path.Combine(art, "LICENSES"));
-        var manifest = File.ReadAllLines(Path.Combine(art, "manifest.txt"))
-            .Select(l => l.Split('#')[0].Split(':')[0].Trim()).Where(l => l.Length > 0 && !l.StartsWith('@')).ToHashSet();
+        var ids = File.ReadAllLines(Path.Combine(art, "manifest.txt"))
+            .Select(l => l.Split('#')[0].Split(':')[0].Trim()).Where(l => l.Length > 0 && !l.StartsWith('@')).ToList();
+        // The importer stops at a picture listed twice, as happens when two branches add the same one.
+        Assert.Empty(ids.GroupBy(i => i).Where(g => g.Count() > 1).Select(g => g.Key));
+        var manifest = ids.ToHashSet();
         var missing = Directory.GetFiles(art, "*.png").Select(Path.GetFileName)
             .Where(f => !licences.Any(l => l.StartsWith(f + " |", StringComparison.Ordinal)) || !manifest.Contains(Path.GetFileNameWithoutExtension(f)!))
             .ToList();
