@@ -59,9 +59,17 @@ public sealed class LevelWalk : IDisposable
     public void AssertSolved(float maxSeconds = 8f)
     {
         Assert.True(Host.RunUntil(() => IsComplete, maxSeconds), $"{Scene} did not complete.");
-        Assert.Equal(Number + 1, CounterOf(_sandbox.Reload()));
+        var saved = _sandbox.Reload();
+        if (Type == Level_Type.Daily)
+        {
+            // A daily level is marked solved and never leads on; the calendar alone unlocks the next day.
+            Assert.Equal((Number, true), (saved._daily_currentLevel, saved._passed_dailyLevels.Contains(Number)));
+        }
+        else Assert.Equal(Number + 1, CounterOf(saved));
         Host.Advance(2f + 1.5f);
         Assert.Equal(_coinsAtStart + 10, Data._coinsCount);
+        if (Type == Level_Type.Daily)
+            Assert.False(Host.Find("Level_Shell/Level_UI/Complete_Frame/Buttons/Next").ActiveInHierarchy, $"{Scene} offers a next level.");
     }
 
     /// <summary>The move just made was wrong: the wrong sign is up and the level goes on.</summary>
