@@ -15,6 +15,12 @@ public sealed class DigitStyleTests : IDisposable
         "\u200FF1: راهنمای کنترل‌ها",   // a key's name, read from the right
     ];
 
+    /// <summary>Pictures drawn with Latin digits on purpose, by scene and the object that holds them: their shapes are the trick.</summary>
+    private static readonly HashSet<(string Scene, string Holder)> LatinOnPurpose =
+    [
+        ("Math_1", "Bays_UI"),   // bay numbers that read right only upside down
+    ];
+
     private readonly GameSandbox _sandbox = new();
     public void Dispose() => _sandbox.Dispose();
 
@@ -34,7 +40,9 @@ public sealed class DigitStyleTests : IDisposable
             Assert.True(host.LoadScene(scene), scene + " refused");
             host.Step(2);
             foreach (var label in host.Runtime.FindObjectsOfType<Label>(includeInactive: true))
-                if (latin.IsMatch(label.Text) && !Kept.Contains(label.Text)) found.Add($"{scene}: {label.GameObject.Name}: \"{label.Text}\"");
+                if (latin.IsMatch(label.Text) && !Kept.Contains(label.Text)
+                    && !LatinOnPurpose.Contains((scene, label.GameObject.Transform.Parent?.GameObject.Name ?? "")))
+                    found.Add($"{scene}: {label.GameObject.Name}: \"{label.Text}\"");
         }
         Assert.Empty(found);
     }
