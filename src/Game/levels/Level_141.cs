@@ -17,10 +17,13 @@ public sealed class Level_141 : Behaviour
     /// <summary>The clock's time as the counters must spell it.</summary>
     public static string M_TimeDigits(DateTime now) => now.ToString("HH:mm", CultureInfo.InvariantCulture).Replace(":", "");
 
-    public string M_PlayerText()
+    public string M_PlayerText() => M_Joined(_holdersList);
+
+    /// <summary>The counters' values written one after another, as a combination or a time is read.</summary>
+    public static string M_Joined(IEnumerable<Level_141_Item?> holders)
     {
         var text = new StringBuilder();
-        foreach (var holder in _holdersList)
+        foreach (var holder in holders)
             if (holder != null) text.Append(holder._currentAmount.ToString(CultureInfo.InvariantCulture));
         return text.ToString();
     }
