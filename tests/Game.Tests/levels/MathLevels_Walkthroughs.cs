@@ -69,4 +69,57 @@ public sealed class MathLevels_Walkthroughs
         walk.TypeOnPad(typed);
         walk.AssertWrongMove();
     }
+
+    // ---- Math 2: the safe whose digits add up to 27 ----
+
+    private static void SetLock(LevelWalk walk, params int[] digits)
+    {
+        for (var i = 0; i < digits.Length; i++)
+            for (var k = 0; k < digits[i]; k++) walk.Host.Tap($"Lock_UI/Digit_{i + 1}/Up");
+    }
+
+    [Fact]
+    public void Math_2_Walkthrough()
+    {
+        using var walk = Math(2);
+        SetLock(walk, 9, 9, 9);
+        walk.Host.Tap("Lock_UI/Check");
+        walk.AssertSolved();
+        Assert.Contains("Item_Pickup", walk.Sounds);
+        Assert.True(walk.Host.Find("Safe/Opened").ActiveSelf);
+        Assert.False(walk.Host.Find("Safe/Closed").ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(9, 9, 8)]   // one short
+    [InlineData(0, 2, 7)]   // the 27 of the note itself
+    public void Math_2_another_combination_costs_a_heart_and_keeps_the_safe_shut(int a, int b, int c)
+    {
+        using var walk = Math(2);
+        SetLock(walk, a, b, c);
+        walk.Host.Tap("Lock_UI/Check");
+        walk.AssertWrongMove();
+        Assert.Contains("Destroy", walk.Sounds);
+        Assert.True(walk.Host.Find("Safe/Closed").ActiveSelf);
+    }
+
+    // ---- Math 3: each number reads the one before it aloud ----
+
+    [Fact]
+    public void Math_3_Walkthrough()
+    {
+        using var walk = Math(3);
+        walk.TypeOnPad("312211");
+        walk.AssertSolved();
+    }
+
+    [Theory]
+    [InlineData("1112221")]   // the next in a pattern of ones and twos
+    [InlineData("111221")]    // the last number again
+    public void Math_3_a_sum_or_a_copy_is_wrong(string typed)
+    {
+        using var walk = Math(3);
+        walk.TypeOnPad(typed);
+        walk.AssertWrongMove();
+    }
 }
