@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Game.Tests.fixtures;
 using static Game.Level_Item;
@@ -82,6 +83,35 @@ public sealed class DonkeyLevels_Walkthroughs
     {
         using var walk = Donkey(2);
         walk.Host.Tap("Choices_UI/" + choice);
+        walk.AssertWrongMove();
+    }
+
+    // ---- 3: no stars by day; pull the sun down and count them ----
+
+    [Fact]
+    public void Donkey_3_Walkthrough()
+    {
+        using var walk = Donkey(3);
+        walk.Host.Drag(walk.Host.ScreenOf(walk.Host.Find("Sun")), walk.Host.ScreenOfWorld(new Vector3(1.65f, 0.3f, 0f)));
+        walk.Host.Step(2);
+        Assert.False(walk.Host.Find("Sun").ActiveInHierarchy);
+        Assert.True(walk.Host.Find("Night").ActiveInHierarchy);
+        Assert.Contains("Item_Pickup", walk.Sounds);
+        walk.TypeOnPad("7");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Donkey_3_the_sun_let_go_in_the_sky_goes_back_and_no_stars_by_day_is_wrong()
+    {
+        using var walk = Donkey(3);
+        var sun = walk.Host.Find("Sun");
+        var start = sun.Transform.Position;
+        walk.Host.Drag(walk.Host.ScreenOf(sun), walk.Host.ScreenOfWorld(new Vector3(-1.5f, 2f, 0f)));
+        walk.Host.Advance(1f);
+        Assert.Equal(start.X, sun.Transform.Position.X, 2);
+        Assert.False(walk.Host.Find("Night").ActiveInHierarchy);
+        walk.TypeOnPad("0");
         walk.AssertWrongMove();
     }
 }
