@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using static Game.Level_Item;
 
@@ -72,5 +73,55 @@ public sealed class ChallengeLevels_Walkthroughs
         using var walk = Challenge(3);
         walk.TypeOnPad("6");
         walk.AssertWrongMove();
+    }
+
+    // ---- Challenge 4: hold the pot, lift the lid ----
+
+    private static void LiftLid(HeadlessHost h, float rise, bool holdPot)
+    {
+        var pot = h.ScreenOf(h.Find("Pot"));
+        var lid = h.Find("Lid").Transform.Position;
+        if (holdPot) h.PointerDown(pot, 0);
+        h.PointerDown(h.ScreenOfWorld(lid), 1);
+        for (var i = 1; i <= 10; i++) h.PointerMove(h.ScreenOfWorld(lid + new Vector3(0f, rise * i / 10f, 0f)), 1);
+        h.PointerUp(h.ScreenOfWorld(lid + new Vector3(0f, rise, 0f)), 1);
+        if (holdPot) h.PointerUp(pot, 0);
+    }
+
+    [Fact]
+    public void Challenge_4_Walkthrough()
+    {
+        using var walk = Challenge(4);
+        LiftLid(walk.Host, 1.4f, holdPot: true);
+        Assert.Contains("Item_Pickup", walk.Sounds);
+        walk.AssertSolved();
+    }
+
+    [Theory]
+    [InlineData(1.4f, false)]
+    [InlineData(0.8f, true)]
+    public void Challenge_4_the_lid_stays_on_unless_the_pot_is_held_and_it_is_lifted_over_a_unit(float rise, bool holdPot)
+    {
+        using var walk = Challenge(4);
+        var start = walk.Host.Find("Lid").Transform.Position;
+        LiftLid(walk.Host, rise, holdPot);
+        walk.Host.Advance(0.5f);
+        walk.AssertNotSolved();
+        Assert.Equal(start, walk.Host.Find("Lid").Transform.Position);
+    }
+
+    [Fact]
+    public void Challenge_4_a_second_visit_starts_with_the_pot_let_go()
+    {
+        using var walk = Challenge(4);
+        // Left with a finger still on the pot: the hold must not carry over into the next visit.
+        walk.Host.PointerDown(walk.Host.ScreenOf(walk.Host.Find("Pot")), 0);
+        Assert.True(Challenge_4._isBottomHolding);
+        Assert.True(walk.Host.LoadScene("Challenge_4"));
+        walk.Host.Advance(1.05f);
+        Assert.False(Challenge_4._isBottomHolding);
+        LiftLid(walk.Host, 1.4f, holdPot: false);
+        walk.Host.Advance(0.5f);
+        walk.AssertNotSolved();
     }
 }
