@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 using static Game.Level_Item;
 
@@ -77,22 +76,11 @@ public sealed class ChallengeLevels_Walkthroughs
 
     // ---- Challenge 4: hold the pot, lift the lid ----
 
-    private static void LiftLid(HeadlessHost h, float rise, bool holdPot)
-    {
-        var pot = h.ScreenOf(h.Find("Pot"));
-        var lid = h.Find("Lid").Transform.Position;
-        if (holdPot) h.PointerDown(pot, 0);
-        h.PointerDown(h.ScreenOfWorld(lid), 1);
-        for (var i = 1; i <= 10; i++) h.PointerMove(h.ScreenOfWorld(lid + new Vector3(0f, rise * i / 10f, 0f)), 1);
-        h.PointerUp(h.ScreenOfWorld(lid + new Vector3(0f, rise, 0f)), 1);
-        if (holdPot) h.PointerUp(pot, 0);
-    }
-
     [Fact]
     public void Challenge_4_Walkthrough()
     {
         using var walk = Challenge(4);
-        LiftLid(walk.Host, 1.4f, holdPot: true);
+        walk.LiftWhileHolding("Pot", "Lid", 1.4f, true);
         Assert.Contains("Item_Pickup", walk.Sounds);
         walk.AssertSolved();
     }
@@ -104,7 +92,7 @@ public sealed class ChallengeLevels_Walkthroughs
     {
         using var walk = Challenge(4);
         var start = walk.Host.Find("Lid").Transform.Position;
-        LiftLid(walk.Host, rise, holdPot);
+        walk.LiftWhileHolding("Pot", "Lid", rise, holdPot);
         walk.Host.Advance(0.5f);
         walk.AssertNotSolved();
         Assert.Equal(start, walk.Host.Find("Lid").Transform.Position);
@@ -120,7 +108,7 @@ public sealed class ChallengeLevels_Walkthroughs
         Assert.True(walk.Host.LoadScene("Challenge_4"));
         walk.Host.Advance(1.05f);
         Assert.False(Challenge_4._isBottomHolding);
-        LiftLid(walk.Host, 1.4f, holdPot: false);
+        walk.LiftWhileHolding("Pot", "Lid", 1.4f, false);
         walk.Host.Advance(0.5f);
         walk.AssertNotSolved();
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Game.Tests.fixtures;
 using static Game.Level_Item;
@@ -107,6 +108,22 @@ public sealed class LevelWalk : IDisposable
     {
         foreach (var d in digits) Host.Tap($"Numpad_UI/Numpad/Key_{d}");
         Host.Tap("Numpad_UI/Numpad/Accept");
+    }
+
+    /// <summary>
+    /// One finger on <paramref name="held"/> (when <paramref name="hold"/>), a second drags <paramref name="lifted"/>
+    /// straight up by <paramref name="rise"/> world units and lets go, then the first lets go.
+    /// </summary>
+    public void LiftWhileHolding(string held, string lifted, float rise, bool hold = true)
+    {
+        var h = Host;
+        var at = h.ScreenOf(h.Find(held));
+        var start = h.Find(lifted).Transform.Position;
+        if (hold) h.PointerDown(at, 0);
+        h.PointerDown(h.ScreenOfWorld(start), 1);
+        for (var i = 1; i <= 10; i++) h.PointerMove(h.ScreenOfWorld(start + new Vector3(0f, rise * i / 10f, 0f)), 1);
+        h.PointerUp(h.ScreenOfWorld(start + new Vector3(0f, rise, 0f)), 1);
+        if (hold) h.PointerUp(at, 0);
     }
 
     public void AssertNotSolved() => Assert.False(IsComplete, $"{Scene} completed too early.");

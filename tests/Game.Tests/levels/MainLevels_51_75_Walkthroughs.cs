@@ -523,17 +523,7 @@ public sealed class MainLevels_51_75_Walkthroughs
     // ---- 70: hold the box, lift the lid, fill it ----
 
     /// <summary>Finger 0 on the box (or not), finger 1 on the lid moved up by <paramref name="rise"/> world units.</summary>
-    private static void LiftLid(LevelWalk walk, float rise, bool holdBox = true)
-    {
-        var h = walk.Host;
-        var box = h.ScreenOf(h.Find("Box"));
-        var lid = h.Find("Lid").Transform.Position;
-        if (holdBox) h.PointerDown(box, 0);
-        h.PointerDown(h.ScreenOfWorld(lid), 1);
-        for (var i = 1; i <= 10; i++) h.PointerMove(h.ScreenOfWorld(lid + new Vector3(0f, rise * i / 10f, 0f)), 1);
-        h.PointerUp(h.ScreenOfWorld(lid + new Vector3(0f, rise, 0f)), 1);
-        if (holdBox) h.PointerUp(box, 0);
-    }
+    private static void LiftLid(LevelWalk walk, float rise, bool holdBox = true) => walk.LiftWhileHolding("Box", "Lid", rise, holdBox);
 
     [Fact]
     public void Level_70_Walkthrough()
