@@ -122,4 +122,30 @@ public sealed class MathLevels_Walkthroughs
         walk.TypeOnPad(typed);
         walk.AssertWrongMove();
     }
+
+    // ---- Math 4: the nines of the house numbers 1 to 100 ----
+
+    private static void Count(LevelWalk walk, int n)
+    {
+        for (var i = 0; i < n; i++) walk.Host.Tap("Counter_UI/Counter/Increase");
+        walk.Host.Tap("Counter_UI/Counter/Accept");
+    }
+
+    [Fact]
+    public void Math_4_Walkthrough()
+    {
+        using var walk = Math(4);
+        Count(walk, 20);
+        walk.AssertSolved();
+    }
+
+    [Theory]
+    [InlineData(10)]   // only the units: 9, 19 ... 99
+    [InlineData(19)]   // 99 counted once
+    public void Math_4_the_quick_counts_are_wrong(int n)
+    {
+        using var walk = Math(4);
+        Count(walk, n);
+        walk.AssertWrongMove();
+    }
 }
