@@ -328,28 +328,29 @@ public sealed class MainLevels_137_149_Walkthroughs
         walk.AssertSolved();
     }
 
-    // ---- level 145: what each young one grows into ----
+    // ---- level 145: what each thing is made of ----
 
     [Fact]
     public void Level_145_Walkthrough()
     {
         using var walk = LevelWalk.Main(145);
-        foreach (var (young, grown) in new[] { ("Caterpillar", "Butterfly"), ("Seedling", "Tree"), ("Baby", "Old_Man") })
-            walk.Host.Drag($"Pairs/{young}", $"Pairs/{grown}");
+        foreach (var (thing, source) in new[] { ("Window", "Sand"), ("Cheese", "Milk"), ("Paper", "Tree"), ("Bread", "Wheat") })
+            walk.Host.Drag($"Pairs/{thing}", $"Pairs/{source}");
         walk.Host.Tap("Pairs_UI/Apply");
         walk.AssertSolved();
     }
 
     [Fact]
-    public void Level_145_the_caterpillar_does_not_grow_into_the_snake()
+    public void Level_145_the_window_glass_is_not_made_of_ice()
     {
         using var walk = LevelWalk.Main(145);
         var host = walk.Host;
-        foreach (var (young, grown) in new[] { ("Caterpillar", "Snake"), ("Seedling", "Tree"), ("Baby", "Old_Man") })
-            host.Drag($"Pairs/{young}", $"Pairs/{grown}");
+        foreach (var (thing, source) in new[] { ("Window", "Ice"), ("Cheese", "Milk"), ("Paper", "Tree"), ("Bread", "Wheat") })
+            host.Drag($"Pairs/{thing}", $"Pairs/{source}");
         host.Tap("Pairs_UI/Apply");
         walk.AssertWrongMove();
-        Assert.False(host.Get<LineRenderer>("Pairs/Caterpillar/Line").Enabled);   // every line is gone
+        Assert.False(host.Get<LineRenderer>("Pairs/Window/Line").Enabled);   // every line is gone
+        Assert.False(host.Get<LineRenderer>("Pairs/Cheese/Line").Enabled);
     }
 
     // ---- level 146: the pairs seen for three seconds ----
