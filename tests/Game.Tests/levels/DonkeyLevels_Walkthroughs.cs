@@ -114,4 +114,24 @@ public sealed class DonkeyLevels_Walkthroughs
         walk.TypeOnPad("0");
         walk.AssertWrongMove();
     }
+
+    // ---- 4: the old saying: a donkey knows nothing of sweets ----
+
+    [Theory]
+    [InlineData("نبات")]
+    [InlineData("نقل")]
+    public void Donkey_4_Walkthrough(string answer)
+    {
+        using var walk = Donkey(4);
+        walk.TypeOnKeyboard(answer);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Donkey_4_the_carrot_it_loves_is_the_wrong_answer()
+    {
+        using var walk = Donkey(4);
+        walk.TypeOnKeyboard("هویج");
+        walk.AssertWrongMove();
+    }
 }
