@@ -59,6 +59,7 @@ public sealed class TestPostgres : IAsyncDisposable
     {
         var bin = BinDir ?? throw new InvalidOperationException(Missing);
         var asRoot = Environment.UserName == "root";
+        SweepLeftovers();
         // The postgres user must reach the folder, and a unix socket path must stay short: /tmp serves both.
         var folder = asRoot && Directory.Exists("/tmp")
             ? Directory.CreateDirectory(Path.Combine("/tmp", "companion-pg-" + Guid.NewGuid().ToString("N")[..10])).FullName
@@ -88,6 +89,33 @@ public sealed class TestPostgres : IAsyncDisposable
                     throw new InvalidOperationException($"PostgreSQL did not start: {e.Message}", e);
                 }
                 await Task.Delay(50);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Removes the folders of earlier runs whose server is gone: a test host that is killed never gets to
+    /// remove its own, and each holds ~140 MB.
+    /// </summary>
+    static void SweepLeftovers()
+    {
+        foreach (var root in new[] { "/tmp", Path.GetTempPath() }.Distinct())
+        {
+            if (!Directory.Exists(root)) continue;
+            foreach (var dir in Directory.GetDirectories(root, "companion-pg-*"))
+            {
+                try
+                {
+                    var pidFile = Path.Combine(dir, "data", "postmaster.pid");
+                    var alive = File.Exists(pidFile) && int.TryParse(File.ReadLines(pidFile).FirstOrDefault(), out var pid) && Directory.Exists($"/proc/{pid}");
+                    // A folder without a server yet may be another run's initdb at work.
+                    var idle = DateTime.UtcNow - Directory.GetLastWriteTimeUtc(dir) > TimeSpan.FromMinutes(10);
+                    if (!alive && (File.Exists(pidFile) || idle)) Directory.Delete(dir, recursive: true);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    // Another run may be removing it too.
+                }
             }
         }
     }
