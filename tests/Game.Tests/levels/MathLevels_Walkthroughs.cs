@@ -148,4 +148,22 @@ public sealed class MathLevels_Walkthroughs
         Count(walk, n);
         walk.AssertWrongMove();
     }
+
+    // ---- Math 5: the apples you took are the ones you have ----
+
+    [Fact]
+    public void Math_5_Walkthrough()
+    {
+        using var walk = Math(5);
+        Count(walk, 2);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Math_5_the_apple_left_on_the_plate_is_wrong()
+    {
+        using var walk = Math(5);
+        Count(walk, 1);
+        walk.AssertWrongMove();
+    }
 }
