@@ -112,4 +112,34 @@ public sealed class ChallengeLevels_Walkthroughs
         walk.Host.Advance(0.5f);
         walk.AssertNotSolved();
     }
+
+    // ---- Challenge 5: three locks held open together ----
+
+    [Fact]
+    public void Challenge_5_Walkthrough()
+    {
+        using var walk = Challenge(5);
+        for (var i = 1; i <= 3; i++) walk.Host.PointerDown(walk.Host.ScreenOf(walk.Host.Find($"Lock_{i}")), i - 1);
+        Assert.True(walk.Host.Find("Locks/Signs").ActiveSelf);
+        for (var i = 1; i <= 3; i++) walk.Host.PointerUp(walk.Host.ScreenOf(walk.Host.Find($"Lock_{i}")), i - 1);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Challenge_5_one_lock_at_a_time_costs_a_heart()
+    {
+        using var walk = Challenge(5);
+        walk.Host.Tap("Lock_1");
+        walk.Host.Advance(0.2f);
+        walk.AssertNotSolved();
+        Assert.False(walk.Manager._isShowing_WrongSign);
+        walk.Host.Advance(0.2f);
+        walk.AssertWrongMove();
+        // Two held and the third too late: the first two alone are checked.
+        walk.Host.PointerDown(walk.Host.ScreenOf(walk.Host.Find("Lock_1")), 0);
+        walk.Host.PointerDown(walk.Host.ScreenOf(walk.Host.Find("Lock_2")), 1);
+        walk.Host.Advance(0.4f);
+        walk.AssertWrongMove();
+        Assert.False(walk.Host.Find("Locks/Signs").ActiveSelf);
+    }
 }
