@@ -166,4 +166,22 @@ public sealed class MathLevels_Walkthroughs
         Count(walk, 1);
         walk.AssertWrongMove();
     }
+
+    // ---- Math 6: the gaps between the clock's strikes ----
+
+    [Fact]
+    public void Math_6_Walkthrough()
+    {
+        using var walk = Math(6);
+        Count(walk, 11);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Math_6_twice_the_time_for_twice_the_strikes_is_wrong()
+    {
+        using var walk = Math(6);
+        Count(walk, 10);
+        walk.AssertWrongMove();
+    }
 }
