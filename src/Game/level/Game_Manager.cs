@@ -113,8 +113,8 @@ public sealed class Game_Manager : Behaviour
 
     // ---- answers ----
 
-    /// <summary>Whether the value is one of the level's answers: exact, except that digits match in any script.</summary>
-    public bool M_IsCorrectAnswer(string _value) => _levelAnswersList.Exists(a => Persian_Digits.M_SameText(a, _value));
+    /// <summary>Whether the value is one of the level's answers, compared as <see cref="AnswerText"/> says.</summary>
+    public bool M_IsCorrectAnswer(string _value) => _levelAnswersList.Exists(a => AnswerText.M_Same(a, _value));
 
     public void M_Check_Answer(string _value)
     {
