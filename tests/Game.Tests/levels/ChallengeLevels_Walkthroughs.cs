@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using static Game.Level_Item;
 
@@ -141,5 +142,33 @@ public sealed class ChallengeLevels_Walkthroughs
         walk.Host.Advance(0.4f);
         walk.AssertWrongMove();
         Assert.False(walk.Host.Find("Locks/Signs").ActiveSelf);
+    }
+
+    // ---- Challenge 6: turn the phone over to turn the rain ----
+
+    [Fact]
+    public void Challenge_6_Walkthrough()
+    {
+        using var walk = Challenge(6);
+        Assert.Equal(180f, walk.Host.Find("Rain").Transform.LocalRotation);
+        walk.Host.Tilt(new Vector3(0f, 1f, 0f));
+        walk.Host.Advance(0.3f);
+        Assert.Equal(0f, walk.Host.Find("Rain").Transform.LocalRotation);
+        Assert.Contains("Item_Pickup", walk.Sounds);
+        walk.Host.Advance(3.5f);
+        walk.AssertNotSolved();
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Challenge_6_takes_U_on_the_desktop_and_ignores_a_phone_held_upright()
+    {
+        using var walk = Challenge(6);
+        walk.Host.Tilt(new Vector3(0f, -1f, 0f));
+        walk.Host.Advance(1f);
+        Assert.Equal(180f, walk.Host.Find("Rain").Transform.LocalRotation);
+        walk.Host.PressKey(Key.U);
+        Assert.Equal(0f, walk.Host.Find("Rain").Transform.LocalRotation);
+        walk.AssertSolved();
     }
 }

@@ -1,0 +1,44 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// Challenge level 6: the rain falls the wrong way until the phone is turned upside down (or U is pressed
+/// on the desktop); then it turns the right way up and the level is solved a few seconds later.
+/// </summary>
+public sealed class Challenge_6 : Behaviour
+{
+    public const float CompleteDelay = 4f;
+
+    public Transform? _rain;
+
+    private float _nextPoll = Upside_Down.PollInterval;
+    [RunState] public bool _isLevelCompleted;
+
+    protected override void Update()
+    {
+        if (_isLevelCompleted) return;
+        if (Input.GetKeyDown(Key.U))
+        {
+            M_ChangeRainDirection();
+            return;
+        }
+        _nextPoll -= Time.DeltaTime;
+        if (_nextPoll > 0f) return;
+        _nextPoll = Upside_Down.PollInterval;
+        var g = Input.Acceleration;
+        if (g.Y > Upside_Down.UpsideDownY && g.X <= 1f) M_ChangeRainDirection();
+    }
+
+    public void M_ChangeRainDirection()
+    {
+        if (_isLevelCompleted) return;
+        _isLevelCompleted = true;
+        if (_rain != null) _rain.LocalRotation = 0f;
+        else Log.Warning($"Challenge_6 on '{Name}': no rain is set.");
+        Audio_Manager.instance?.M_PlaySound(Sounds_Name.item_pickup);
+        Invoke(nameof(M_Level_Complete), CompleteDelay);
+    }
+
+    public void M_Level_Complete() => Game_Manager._instance?.M_LevelComplete();
+}
