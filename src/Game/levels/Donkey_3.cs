@@ -24,10 +24,8 @@ public sealed class Donkey_3 : Behaviour
     {
         if (_isNight) return;
         _isNight = true;
-        Audio_Manager.instance?.M_PlaySound(Sounds_Name.item_pickup);
-        if (_sky != null) _sky.Color = _nightGradient;
+        NightFall.M_Fall(_sky, _nightGradient, _textsList);
         _moon?.SetActive(true);
         foreach (var g in _grassSprites) g.Color = _grass_darkColor;
-        foreach (var t in _textsList) t.Color = Color.White;
     }
 }

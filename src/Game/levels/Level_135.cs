@@ -27,12 +27,10 @@ public sealed class Level_135 : Behaviour
     {
         if (_isNight) return;
         _isNight = true;
-        Audio_Manager.instance?.M_PlaySound(Sounds_Name.item_pickup);
+        NightFall.M_Fall(_sky, _nightGradient, _textsList);
         _fishSpawner?.SetActive(true);
         _cloudSpawner?.SetActive(false);
-        if (_sky != null) _sky.Color = _nightGradient;
         foreach (var w in _waterBehindsList) w.Color = _water_nightColor_behind;
         foreach (var w in _waterFrontsList) w.Color = _water_nightColor_front;
-        foreach (var t in _textsList) t.Color = Color.White;
     }
 }
