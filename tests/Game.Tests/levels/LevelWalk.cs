@@ -94,13 +94,13 @@ public sealed class LevelWalk : IDisposable
         Assert.True(reached, $"{Scene}: holding {button} for {maxSeconds} s never got there.");
     }
 
-    /// <summary>Types on the level's letter keyboard, one key tap per letter, and accepts.</summary>
-    public void TypeOnKeyboard(string text)
+    /// <summary>Types on the level's letter keyboard, one key tap per letter, and accepts unless told not to.</summary>
+    public void TypeOnKeyboard(string text, bool accept = true)
     {
         var keys = Host.Find("Keyboard_UI/Keyboard").GetComponentsInChildren<Button>()
             .Where(b => b.Name.StartsWith("Key_")).ToDictionary(b => b.GetComponentInChildren<Label>()!.Text, b => b.GameObject);
         foreach (var ch in text) Host.Tap(keys[ch.ToString()]);
-        Host.Tap("Keyboard_UI/Keyboard/Accept");
+        if (accept) Host.Tap("Keyboard_UI/Keyboard/Accept");
     }
 
     /// <summary>Types digits on the level's number pad and accepts them.</summary>

@@ -12,14 +12,6 @@ public sealed class MainLevels_01_25_Walkthroughs
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, was {actual}");
 
-    /// <summary>Types on the level's letter keyboard, one key tap per letter.</summary>
-    private static void TypeOnKeyboard(HeadlessHost host, string text)
-    {
-        var keys = host.Find("Keyboard_UI/Keyboard").GetComponentsInChildren<Button>()
-            .Where(b => b.Name.StartsWith("Key_")).ToDictionary(b => b.GetComponentInChildren<Label>()!.Text, b => b.GameObject);
-        foreach (var ch in text) host.Tap(keys[ch.ToString()]);
-    }
-
     // ---- level 1: the cloud over the firewood ----
 
     [Fact]
@@ -249,7 +241,7 @@ public sealed class MainLevels_01_25_Walkthroughs
     public void Level_10_Walkthrough()
     {
         using var walk = LevelWalk.Main(10);
-        TypeOnKeyboard(walk.Host, "ماه");
+        walk.TypeOnKeyboard("ماه", accept: false);
         walk.Host.Tap("Keyboard_UI/Keyboard/Accept");
         walk.AssertSolved();
     }
@@ -258,7 +250,7 @@ public sealed class MainLevels_01_25_Walkthroughs
     public void Level_10_the_fish_itself_is_the_wrong_answer()
     {
         using var walk = LevelWalk.Main(10);
-        TypeOnKeyboard(walk.Host, "ماهی");
+        walk.TypeOnKeyboard("ماهی", accept: false);
         walk.Host.Tap("Keyboard_UI/Keyboard/Accept");
         walk.AssertWrongMove();
     }
@@ -612,7 +604,7 @@ public sealed class MainLevels_01_25_Walkthroughs
     public void Level_23_Walkthrough(string answer)
     {
         using var walk = LevelWalk.Main(23);
-        TypeOnKeyboard(walk.Host, answer);
+        walk.TypeOnKeyboard(answer, accept: false);
         walk.Host.Tap("Keyboard_UI/Keyboard/Accept");
         walk.AssertSolved();
     }
@@ -621,7 +613,7 @@ public sealed class MainLevels_01_25_Walkthroughs
     public void Level_23_earth_is_not_the_answer()
     {
         using var walk = LevelWalk.Main(23);
-        TypeOnKeyboard(walk.Host, "خاک");
+        walk.TypeOnKeyboard("خاک", accept: false);
         walk.Host.Tap("Keyboard_UI/Keyboard/Accept");
         walk.AssertWrongMove();
     }

@@ -462,19 +462,11 @@ public sealed class MainLevels_26_50_Walkthroughs
 
     // ---- 40: lion, milk and tap are all "shir" ----
 
-    private static void TypeOnKeyboard(LevelWalk walk, string text)
-    {
-        var keys = walk.Host.Find("Keyboard_UI/Keyboard").GetComponentsInChildren<Button>()
-            .Where(b => b.Name.StartsWith("Key_")).ToDictionary(b => b.GetComponentInChildren<Label>()!.Text, b => b.GameObject);
-        foreach (var ch in text) walk.Host.Tap(keys[ch.ToString()]);
-        walk.Host.Tap("Keyboard_UI/Keyboard/Accept");
-    }
-
     [Fact]
     public void Level_40_Walkthrough()
     {
         using var walk = LevelWalk.Main(40);
-        TypeOnKeyboard(walk, "شیر");
+        walk.TypeOnKeyboard("شیر");
         walk.AssertSolved();
     }
 
@@ -482,7 +474,7 @@ public sealed class MainLevels_26_50_Walkthroughs
     public void Level_40_a_word_for_one_of_them_only_is_wrong()
     {
         using var walk = LevelWalk.Main(40);
-        TypeOnKeyboard(walk, "گاو");
+        walk.TypeOnKeyboard("گاو");
         walk.AssertWrongMove();
         Assert.Equal("", walk.Host.Get<Label>("Keyboard_UI/Keyboard/Display/Text").Text);
     }
@@ -629,17 +621,11 @@ public sealed class MainLevels_26_50_Walkthroughs
 
     // ---- 46: the level's own number, backwards ----
 
-    private static void TypeOnNumpad(LevelWalk walk, string digits)
-    {
-        foreach (var d in digits) walk.Host.Tap($"Numpad_UI/Numpad/Key_{d}");
-        walk.Host.Tap("Numpad_UI/Numpad/Accept");
-    }
-
     [Fact]
     public void Level_46_Walkthrough()
     {
         using var walk = LevelWalk.Main(46);
-        TypeOnNumpad(walk, "64");
+        walk.TypeOnPad("64");
         walk.AssertSolved();
     }
 
@@ -647,7 +633,7 @@ public sealed class MainLevels_26_50_Walkthroughs
     public void Level_46_the_number_itself_is_wrong()
     {
         using var walk = LevelWalk.Main(46);
-        TypeOnNumpad(walk, "46");
+        walk.TypeOnPad("46");
         walk.AssertWrongMove();
     }
 

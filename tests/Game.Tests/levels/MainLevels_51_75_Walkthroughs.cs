@@ -109,7 +109,7 @@ public sealed class MainLevels_51_75_Walkthroughs
     public void Level_54_Walkthrough()
     {
         using var walk = LevelWalk.Main(54);
-        TypePad(walk, "9");
+        walk.TypeOnPad("9");
         walk.AssertSolved();
     }
 
@@ -119,7 +119,7 @@ public sealed class MainLevels_51_75_Walkthroughs
     public void Level_54_a_plain_yes_or_no_number_is_wrong(string digits)
     {
         using var walk = LevelWalk.Main(54);
-        TypePad(walk, digits);
+        walk.TypeOnPad(digits);
         walk.AssertWrongMove();
     }
 
@@ -243,12 +243,6 @@ public sealed class MainLevels_51_75_Walkthroughs
 
     // ---- 58: the code on the tiny note, pinched big ----
 
-    private static void TypePad(LevelWalk walk, string digits)
-    {
-        foreach (var d in digits) walk.Host.Tap("Numpad_UI/Numpad/Key_" + d);
-        walk.Host.Tap("Numpad_UI/Numpad/Accept");
-    }
-
     [Fact]
     public void Level_58_Walkthrough()
     {
@@ -257,7 +251,7 @@ public sealed class MainLevels_51_75_Walkthroughs
         Assert.Equal(3f, walk.Host.Find("Sticky_Note").Transform.LocalScale.X, 3);
         // The code written on the note grows with it, to full size.
         Assert.Equal(1f, walk.Host.Find("Code_UI/Code").Transform.LocalScale.X, 2);
-        TypePad(walk, "5364");
+        walk.TypeOnPad("5364");
         walk.AssertSolved();
     }
 
@@ -265,7 +259,7 @@ public sealed class MainLevels_51_75_Walkthroughs
     public void Level_58_a_guessed_code_is_a_wrong_move()
     {
         using var walk = LevelWalk.Main(58);
-        TypePad(walk, "1234");
+        walk.TypeOnPad("1234");
         walk.AssertWrongMove();
     }
 
@@ -461,19 +455,11 @@ public sealed class MainLevels_51_75_Walkthroughs
 
     // ---- 67: write the answer: the word "answer" ----
 
-    private static void TypeKeys(LevelWalk walk, string text)
-    {
-        var keys = walk.Host.Find("Keyboard_UI/Keyboard").GetComponentsInChildren<Button>()
-            .Where(b => b.Name.StartsWith("Key_")).ToDictionary(b => b.GetComponentInChildren<Label>()!.Text, b => b.GameObject);
-        foreach (var c in text) walk.Host.Tap(keys[c.ToString()]);
-        walk.Host.Tap("Keyboard_UI/Keyboard/Accept");
-    }
-
     [Fact]
     public void Level_67_Walkthrough()
     {
         using var walk = LevelWalk.Main(67);
-        TypeKeys(walk, "جواب");
+        walk.TypeOnKeyboard("جواب");
         walk.AssertSolved();
     }
 
@@ -481,7 +467,7 @@ public sealed class MainLevels_51_75_Walkthroughs
     public void Level_67_any_other_word_is_a_wrong_move()
     {
         using var walk = LevelWalk.Main(67);
-        TypeKeys(walk, "سوال");
+        walk.TypeOnKeyboard("سوال");
         walk.AssertWrongMove();
     }
 

@@ -6,22 +6,6 @@ namespace Game.Tests.levels;
 /// <summary>The end of the first chapter, levels 76–99, each solved as a player would.</summary>
 public sealed class MainLevels_76_99_Walkthroughs
 {
-    /// <summary>Types on the level's letter keyboard, one key tap per letter, and accepts.</summary>
-    private static void TypeOnKeyboard(HeadlessHost host, string text)
-    {
-        var keys = host.Find("Keyboard_UI/Keyboard").GetComponentsInChildren<Button>()
-            .Where(b => b.Name.StartsWith("Key_")).ToDictionary(b => b.GetComponentInChildren<Label>()!.Text, b => b.GameObject);
-        foreach (var ch in text) host.Tap(keys[ch.ToString()]);
-        host.Tap("Keyboard_UI/Keyboard/Accept");
-    }
-
-    /// <summary>Types digits on the level's number pad and accepts them.</summary>
-    private static void TypeOnPad(HeadlessHost host, string digits)
-    {
-        foreach (var d in digits) host.Tap($"Numpad_UI/Numpad/Key_{d}");
-        host.Tap("Numpad_UI/Numpad/Accept");
-    }
-
     [Fact]
     public void Level_78_Walkthrough()
     {
@@ -47,7 +31,7 @@ public sealed class MainLevels_76_99_Walkthroughs
     public void Level_79_Walkthrough()
     {
         using var walk = LevelWalk.Main(79);
-        TypeOnPad(walk.Host, "3");
+        walk.TypeOnPad("3");
         walk.AssertSolved();
     }
 
@@ -55,7 +39,7 @@ public sealed class MainLevels_76_99_Walkthroughs
     public void Level_79_two_forgets_the_one_in_quotes()
     {
         using var walk = LevelWalk.Main(79);
-        TypeOnPad(walk.Host, "2");
+        walk.TypeOnPad("2");
         walk.AssertWrongMove();
     }
 
@@ -106,7 +90,7 @@ public sealed class MainLevels_76_99_Walkthroughs
     public void Level_86_Walkthrough(string red)
     {
         using var walk = LevelWalk.Main(86);
-        TypeOnKeyboard(walk.Host, red);
+        walk.TypeOnKeyboard(red);
         walk.AssertSolved();
     }
 
@@ -114,7 +98,7 @@ public sealed class MainLevels_76_99_Walkthroughs
     public void Level_86_reading_the_word_is_wrong()
     {
         using var walk = LevelWalk.Main(86);
-        TypeOnKeyboard(walk.Host, "سبز");
+        walk.TypeOnKeyboard("سبز");
         walk.AssertWrongMove();
     }
 
@@ -248,7 +232,7 @@ public sealed class MainLevels_76_99_Walkthroughs
         walk.Host.Advance(1f);
         Assert.True(walk.Host.Find("Curtain_Left").Transform.Position.X < -1.1f);
         Assert.True(walk.Host.Find("Curtain_Right").Transform.Position.X > 1.7f);
-        TypeOnKeyboard(walk.Host, "گورخر");
+        walk.TypeOnKeyboard("گورخر");
         walk.AssertSolved();
     }
 
@@ -267,7 +251,7 @@ public sealed class MainLevels_76_99_Walkthroughs
     public void Level_83_four_legs_are_not_a_horse()
     {
         using var walk = LevelWalk.Main(83);
-        TypeOnKeyboard(walk.Host, "اسب");
+        walk.TypeOnKeyboard("اسب");
         walk.AssertWrongMove();
     }
 
@@ -505,7 +489,7 @@ public sealed class MainLevels_76_99_Walkthroughs
         using var walk = LevelWalk.Main(84);
         // The word in the mirror is drawn flipped: its transform mirrors it.
         Assert.True(walk.Host.Find("Question_UI/Frame/Glass/Word").Transform.LocalScale.X < 0f);
-        TypeOnKeyboard(walk.Host, "بخند");
+        walk.TypeOnKeyboard("بخند");
         walk.AssertSolved();
     }
 
@@ -513,7 +497,7 @@ public sealed class MainLevels_76_99_Walkthroughs
     public void Level_84_the_shapes_as_they_look_in_the_mirror_are_wrong()
     {
         using var walk = LevelWalk.Main(84);
-        TypeOnKeyboard(walk.Host, "عنب");
+        walk.TypeOnKeyboard("عنب");
         walk.AssertWrongMove();
     }
 
