@@ -35,15 +35,19 @@ public static class Level_List
     /// <summary>
     /// Copies the template once per level 1..count under <paramref name="parent"/>, in columns of
     /// <paramref name="rows"/> entries (top to bottom, then the next column along), and sizes the parent to hold
-    /// them. On a right-to-left canvas the first column is the rightmost and the list runs leftwards. The
-    /// template itself stays hidden.
+    /// them. A list that fits in <paramref name="perRow"/> columns is laid out in reading order instead: rows of
+    /// <paramref name="perRow"/>, the next row below. On a right-to-left canvas the first column is the rightmost
+    /// and the list runs leftwards. The template itself stays hidden.
     /// </summary>
-    public static List<T> M_Fill<T>(T template, RectTransform parent, int count, Vector2 step, int rows, Action<T, int> setup) where T : Component
+    public static List<T> M_Fill<T>(T template, RectTransform parent, int count, Vector2 step, int rows, Action<T, int> setup,
+        int perRow = 0) where T : Component
     {
         var entries = new List<T>(count);
         template.GameObject.SetActive(false);
         rows = Math.Max(1, rows);
-        var columns = (count + rows - 1) / rows;
+        var rowsFirst = perRow > 0 && count <= perRow * rows;
+        var columns = rowsFirst ? Math.Min(count, perRow) : (count + rows - 1) / rows;
+        if (rowsFirst) rows = Math.Max(1, (count + perRow - 1) / perRow);
         var cell = (template.Transform as RectTransform)?.SizeDelta ?? step;
         var rtl = UiDirection.IsRightToLeft(parent);
         parent.SizeDelta = new Vector2(Math.Max(0, columns - 1) * step.X + cell.X, Math.Max(0, Math.Min(count, rows) - 1) * step.Y + cell.Y);
@@ -59,8 +63,9 @@ public static class Level_List
                 // Entries hang from the parent's top corner on the side the list starts from.
                 rt.AnchorMin = rt.AnchorMax = new Vector2(rtl ? 1f : 0f, 1f);
                 rt.Pivot = new Vector2(0.5f, 0.5f);
-                var along = cell.X / 2f + (i / rows) * step.X;
-                rt.AnchoredPosition = new Vector2(rtl ? -along : along, -cell.Y / 2f - (i % rows) * step.Y);
+                var (column, row) = rowsFirst ? (i % perRow, i / perRow) : (i / rows, i % rows);
+                var along = cell.X / 2f + column * step.X;
+                rt.AnchoredPosition = new Vector2(rtl ? -along : along, -cell.Y / 2f - row * step.Y);
             }
             copy.SetActive(true);
             entries.Add(entry);

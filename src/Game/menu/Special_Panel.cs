@@ -16,6 +16,8 @@ public sealed class Special_Panel : Behaviour
     public ScrollView? _levels_scrollRect;
     public Vector2 _entry_step = new(240f, 340f);
     public int _entries_rows = 3;
+    /// <summary>Entries a row holds in view; a list that fits reads row by row, a longer one scrolls in columns.</summary>
+    public int _entries_perRow = 4;
 
     [RunState] public Level_Item[] _levels_list = Array.Empty<Level_Item>();
 
@@ -30,7 +32,7 @@ public sealed class Special_Panel : Behaviour
             return;
         }
         _levels_list = Level_List.M_Fill(_levelItem_template, _levelsGrid, Level_List.M_CountInBuild(type), _entry_step, _entries_rows,
-            (item, n) => Level_List.M_Setup(item, type, n)).ToArray();
+            (item, n) => Level_List.M_Setup(item, type, n), _entries_perRow).ToArray();
     }
 
     /// <summary>Each time the list is shown it opens on the category's current level.</summary>
@@ -39,7 +41,8 @@ public sealed class Special_Panel : Behaviour
         if (_levels_list.Length == 0) return;
         var current = Special_LevelItem.M_Get_CurrentLevelNumber(_levels_list[0]._type);
         var entry = _levels_list[Math.Clamp(current, 1, _levels_list.Length) - 1];
-        // Columns of three: the list starts at its beginning until the current level is a few columns in.
-        Level_List.M_ScrollTo(_levels_scrollRect, null, entry, (current - 1) / Math.Max(1, _entries_rows) + 1);
+        // A list in view starts at its beginning; columns of three start there until the current level is a few columns in.
+        var fits = _levels_list.Length <= _entries_perRow * _entries_rows;
+        Level_List.M_ScrollTo(_levels_scrollRect, null, entry, fits ? 1 : (current - 1) / Math.Max(1, _entries_rows) + 1);
     }
 }

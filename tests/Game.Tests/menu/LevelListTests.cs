@@ -211,10 +211,10 @@ public sealed class LevelListTests : IDisposable
 
         var grid = Special + "Lists/Donkey/Holder/View/Grid/";
         Assert.Equal(6, game.Host.Get<Special_Panel>(Special + "Lists/Donkey")._levels_list.Length);
-        // Columns of three from the right: 1 above 2 above 3, then 4 to the left of 1.
-        var at = Enumerable.Range(1, 4).Select(n => game.Host.ScreenOf(game.Find(grid + "Entry_" + n))).ToArray();
-        Assert.True(at[0].Y < at[1].Y && at[1].Y < at[2].Y, "a column does not run downwards");
-        Assert.True(at[3].X < at[0].X && MathF.Abs(at[3].Y - at[0].Y) < 1f, "the second column is not to the left");
+        // A list in view reads as a Persian page: rows of four from the right, 5 below 1.
+        var at = Enumerable.Range(1, 5).Select(n => game.Host.ScreenOf(game.Find(grid + "Entry_" + n))).ToArray();
+        Assert.True(at[1].X < at[0].X && at[3].X < at[2].X && MathF.Abs(at[3].Y - at[0].Y) < 1f, "a row does not run leftwards");
+        Assert.True(at[4].Y > at[0].Y && MathF.Abs(at[4].X - at[0].X) < 1f, "the second row is not below the first");
         Assert.True(game.Host.Get<Level_Item>(grid + "Entry_4")._isLocked);
         game.Tap(grid + "Entry_2");
         game.Host.Step(2);
