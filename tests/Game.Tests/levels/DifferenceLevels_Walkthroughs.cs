@@ -1,0 +1,106 @@
+using System.Numerics;
+using Engine;
+using Game.Tests.fixtures;
+using static Game.Level_Item;
+
+namespace Game.Tests.levels;
+
+/// <summary>The Difference category: picture pairs from the shipped build, played through input only.</summary>
+public sealed class DifferenceLevels_Walkthroughs
+{
+    private const string Top = "Picture_Top";
+    private const string Bottom = "Picture_Bottom";
+
+    private static LevelWalk Difference(int n) => LevelWalk.Open($"Difference_{n}", n, Level_Type.Difference);
+
+    private static Spot_Differences Judge(LevelWalk walk) => walk.Host.Get<Spot_Differences>("Differences");
+
+    /// <summary>Taps difference <paramref name="id"/> in one picture (alternating, so both pictures are tried).</summary>
+    private static void TapSpots(LevelWalk walk, params int[] ids)
+    {
+        foreach (var id in ids) walk.Host.Tap($"{(id % 2 == 1 ? Top : Bottom)}/Spot_{id}");
+    }
+
+    /// <summary>
+    /// The shipped menu and build list: the Difference tile counts the category's scenes, its list opens the
+    /// first, and solving it there moves the Difference counter, not the main one.
+    /// </summary>
+    [Fact]
+    public void Difference_levels_open_from_the_special_section_of_the_shipped_build()
+    {
+        using var sandbox = new GameSandbox();
+        MenuGame.Saved(d =>
+        {
+            d._lastVisit_day = GameClock.Now.Day;
+            d._lastVisit_month = GameClock.Now.Month;
+            d._currentLevelNumber = 61;
+        });
+        var host = new HeadlessHost();
+        var content = ContentRoot.Find();
+        new YamlSceneSource(content).Install(host.Runtime.Scenes);
+        var shipped = File.ReadLines(Path.Combine(content, "build.txt")).Count(l => l.Trim().StartsWith("levels/Difference_"));
+        Assert.True(host.LoadScene("Main_Menu"));
+        host.Step(2);
+        host.Tap("Canvas/Pages/Home/PageButtons/Special");
+        host.Advance(0.8f);
+        const string special = "Canvas/Pages/Special/";
+        Assert.Equal("۰/" + Persian_Digits.M_Format(shipped), host.Get<Label>(special + "Tiles/Difference/Content/Counter").Text);
+
+        host.Tap(special + "Tiles/Difference");
+        host.Advance(0.8f);
+        Assert.Equal(shipped, host.Get<Special_Panel>(special + "Lists/Difference")._levels_list.Length);
+        host.Tap(special + "Lists/Difference/Holder/View/Grid/Entry_1");
+        host.Step(2);
+        Assert.Equal(("Difference_1", Level_Type.Difference), (host.Scene.Name, Game_Manager.selectedLevelType));
+        Assert.Equal("مرحله ۱", host.Get<Label>("Level_Shell/Level_UI/Header/Title").Text);
+
+        host.Advance(1.05f);
+        foreach (var id in new[] { 1, 2, 3 }) host.Tap($"{Top}/Spot_{id}");
+        Assert.True(host.RunUntil(() => Game_Manager._instance!._isLevelComplete, 4f));
+        var saved = sandbox.Reload();
+        Assert.Equal((2, 61), (saved._differences_currentLevel, saved._currentLevelNumber));
+    }
+
+    [Fact]
+    public void The_difference_tile_stays_locked_until_level_60_is_behind()
+    {
+        using var sandbox = new GameSandbox();
+        MenuGame.Saved(d =>
+        {
+            d._lastVisit_day = GameClock.Now.Day;
+            d._lastVisit_month = GameClock.Now.Month;
+            d._currentLevelNumber = 60;
+        });
+        var host = new HeadlessHost();
+        new YamlSceneSource(ContentRoot.Find()).Install(host.Runtime.Scenes);
+        Assert.True(host.LoadScene("Main_Menu"));
+        host.Step(2);
+        host.Tap("Canvas/Pages/Home/PageButtons/Special");
+        host.Advance(0.8f);
+        const string tile = "Canvas/Pages/Special/Tiles/Difference/";
+        Assert.False(host.Find(tile + "Content").ActiveSelf);
+        Assert.True(host.Find(tile + "Locked").ActiveSelf);
+    }
+
+    // ---- 1: the breakfast table, the classic pair ----
+
+    [Fact]
+    public void Difference_1_Walkthrough()
+    {
+        using var walk = Difference(1);
+        TapSpots(walk, 1, 2);
+        walk.AssertNotSolved();
+        TapSpots(walk, 3);
+        walk.AssertSolved();
+        Assert.All(new[] { Top, Bottom }, p => Assert.True(walk.Host.Find($"{p}/Spot_3/Mark").ActiveSelf));
+    }
+
+    [Fact]
+    public void Difference_1_a_tap_on_what_is_the_same_in_both_is_a_wrong_move()
+    {
+        using var walk = Difference(1);
+        walk.Host.Tap($"{Bottom}/Milk");
+        walk.AssertWrongMove();
+        Assert.Equal(0, Judge(walk)._foundedSpotsCount);
+    }
+}
