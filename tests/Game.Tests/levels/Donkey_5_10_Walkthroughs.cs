@@ -47,4 +47,64 @@ public sealed class Donkey_5_10_Walkthroughs
         Assert.True(jumper._rb.Velocity.Y < rising, "a second jump in the air pushed the donkey up again");
         Assert.Single(h.PlayedSounds, s => s == "Item_Click");
     }
+
+    // ---- 6: steer the donkey clear and throw every zombie into the pit ----
+
+    private static void ThrowInPit(LevelWalk walk, int zombie)
+    {
+        var h = walk.Host;
+        h.Drag(h.ScreenOf(h.Find($"Zombies/Zombie_{zombie}")), h.ScreenOf(h.Find("Pit")));
+        h.Step(2);
+    }
+
+    [Fact]
+    public void Donkey_6_Walkthrough()
+    {
+        using var walk = Donkey(6);
+        var h = walk.Host;
+        var donkey = h.Find("Donkey");
+        var start = donkey.Transform.Position;
+        walk.HoldUntil("Arrows_UI/Right", () => donkey.Transform.Position.X > start.X + 0.6f);
+        h.Step(2);
+        Assert.Equal(Vector2.Zero, h.Get<Rigidbody2D>("Donkey").Velocity);
+        ThrowInPit(walk, 1);
+        ThrowInPit(walk, 2);
+        walk.AssertNotSolved();
+        ThrowInPit(walk, 3);
+        Assert.False(h.Find("Zombies/Zombie_3").ActiveInHierarchy);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Donkey_6_a_zombie_that_reaches_the_donkey_starts_everybody_again_but_the_pit_keeps_its_own()
+    {
+        using var walk = Donkey(6);
+        var h = walk.Host;
+        ThrowInPit(walk, 1);
+        var donkey = h.Find("Donkey");
+        var start = donkey.Transform.Position;
+        var zombie = h.Find("Zombies/Zombie_2");
+        var zombieStart = h.Get<Donkey_6_Zombie>("Zombies/Zombie_2")._firstPos;
+        walk.HoldUntil("Arrows_UI/Up", () => donkey.Transform.Position.Y > start.Y + 1f);
+        Assert.True(h.RunUntil(() => walk.Manager._isShowing_WrongSign, 10f), "no zombie ever caught the donkey");
+        walk.AssertWrongMove();
+        Assert.Equal(start.Y, donkey.Transform.Position.Y, 2);
+        Assert.True(Vector3.Distance(zombie.Transform.Position, zombieStart) < 0.6f, "the zombies were not sent back");
+        Assert.False(h.Find("Zombies/Zombie_1").ActiveInHierarchy);
+        Assert.Equal(2, h.Get<Donkey_6>("Donkey")._remainingZombieCount);
+    }
+
+    [Fact]
+    public void Donkey_6_a_zombie_lured_over_the_pit_falls_in_too()
+    {
+        using var walk = Donkey(6);
+        var h = walk.Host;
+        ThrowInPit(walk, 1);
+        ThrowInPit(walk, 2);
+        // The last zombie comes from the right along the bottom: wait by the pit's far side and it walks in.
+        var donkey = h.Find("Donkey");
+        walk.HoldUntil("Arrows_UI/Down", () => donkey.Transform.Position.Y < -2.3f);
+        walk.HoldUntil("Arrows_UI/Left", () => donkey.Transform.Position.X < -2.3f);
+        walk.AssertSolved(12f);
+    }
 }
