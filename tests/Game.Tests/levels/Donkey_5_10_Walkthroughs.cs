@@ -107,4 +107,38 @@ public sealed class Donkey_5_10_Walkthroughs
         walk.HoldUntil("Arrows_UI/Left", () => donkey.Transform.Position.X < -2.3f);
         walk.AssertSolved(12f);
     }
+
+    // ---- 7: the word «الاغ» fits the box, the donkey does not ----
+
+    [Fact]
+    public void Donkey_7_Walkthrough()
+    {
+        using var walk = Donkey(7);
+        var h = walk.Host;
+        h.Drag("Word", "Box");
+        Assert.Equal(h.Find("Box").Transform.Position.X, h.Find("Word").Transform.Position.X, 2);
+        Assert.Contains("Item_Pickup", walk.Sounds);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Donkey_7_the_donkey_itself_costs_a_heart_and_trots_back()
+    {
+        using var walk = Donkey(7);
+        var h = walk.Host;
+        var donkey = h.Find("Donkey");
+        var start = donkey.Transform.Position;
+        h.Drag("Donkey", "Box");
+        Assert.True(walk.Manager._isShowing_WrongSign);
+        Assert.False(walk.IsComplete);
+        Assert.True(Vector3.Distance(donkey.Transform.Position, start) > 1f, "the donkey did not stay on the box for a moment");
+        h.Advance(1.1f);
+        Assert.Equal(start, donkey.Transform.Position);
+        // The word let go short of the box goes back under the picture.
+        var word = h.Find("Word");
+        var wordStart = word.Transform.Position;
+        h.DragToWorld("Word", new Vector3(1.2f, 0.8f, 0f));
+        Assert.Equal(wordStart, word.Transform.Position);
+        walk.AssertNotSolved();
+    }
 }
