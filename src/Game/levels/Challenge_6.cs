@@ -12,7 +12,7 @@ public sealed class Challenge_6 : Behaviour
 
     public Transform? _rain;
 
-    private float _nextPoll = Upside_Down.PollInterval;
+    private readonly Upside_Down_Poll _poll = new();
     [RunState] public bool _isLevelCompleted;
 
     protected override void Update()
@@ -23,11 +23,7 @@ public sealed class Challenge_6 : Behaviour
             M_ChangeRainDirection();
             return;
         }
-        _nextPoll -= Time.DeltaTime;
-        if (_nextPoll > 0f) return;
-        _nextPoll = Upside_Down.PollInterval;
-        var g = Input.Acceleration;
-        if (g.Y > Upside_Down.UpsideDownY && g.X <= 1f) M_ChangeRainDirection();
+        if (_poll.M_Tick(Time.DeltaTime, Input.Acceleration)) M_ChangeRainDirection();
     }
 
     public void M_ChangeRainDirection()

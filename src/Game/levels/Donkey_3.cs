@@ -20,6 +20,19 @@ public sealed class Donkey_3 : Behaviour
 
     protected override bool WantsUpdates => false;
 
+    /// <summary>The sun carried by <paramref name="carrier"/> has gone down: it is let go where it is and hidden, and night falls.</summary>
+    public void M_Sun_Set(Drag? drag, Transform carrier)
+    {
+        // The finger still holds the sun: let it go where it is so nothing snaps back or hangs on.
+        if (drag != null)
+        {
+            drag._returnToFirstPos = false;
+            drag.M_ReleaseDrag();
+        }
+        M_Sun_Exit();
+        carrier.Parent?.GameObject.SetActive(false);
+    }
+
     public void M_Sun_Exit()
     {
         if (_isNight) return;

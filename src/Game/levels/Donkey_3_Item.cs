@@ -14,13 +14,6 @@ public sealed class Donkey_3_Item : Behaviour
     {
         if (!other.CompareTag(GameTags.Player)) return;
         if (_manager == null) { Log.Warning($"Donkey_3_Item on '{Name}': no Donkey_3 is set."); return; }
-        // The finger still holds the sun: let it go where it is so nothing snaps back or hangs on.
-        if (_drag != null)
-        {
-            _drag._returnToFirstPos = false;
-            _drag.M_ReleaseDrag();
-        }
-        _manager.M_Sun_Exit();
-        Transform.Parent?.GameObject.SetActive(false);
+        _manager.M_Sun_Set(_drag, Transform);
     }
 }

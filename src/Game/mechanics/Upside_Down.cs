@@ -18,17 +18,13 @@ public sealed class Upside_Down : Behaviour
     public float _floatTime = 1.2f;
     public List<Binding> _onTurnedOver = new();
 
-    private float _nextPoll = PollInterval;
+    private readonly Upside_Down_Poll _poll = new();
     [RunState] public bool _hasTurned;
 
     protected override void Update()
     {
         if (_hasTurned) return;
-        _nextPoll -= Time.DeltaTime;
-        if (_nextPoll > 0f) return;
-        _nextPoll = PollInterval;
-        var g = Input.Acceleration;
-        if (g.Y <= UpsideDownY || g.X > 1f) return;
+        if (!_poll.M_Tick(Time.DeltaTime, Input.Acceleration)) return;
         var gm = Game_Manager._instance;
         if (gm != null && gm._isLevelComplete) return;
 

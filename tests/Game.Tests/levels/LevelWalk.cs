@@ -126,6 +126,23 @@ public sealed class LevelWalk : IDisposable
         if (hold) h.PointerUp(at, 0);
     }
 
+    /// <summary>
+    /// True when no runner of the lane at <paramref name="laneY"/> will be near <paramref name="x"/> in the next
+    /// <paramref name="seconds"/>: what a player checks before stepping into a lane (level 121's fish, Daily 2's cars).
+    /// </summary>
+    public static bool LaneClear(HeadlessHost host, float laneY, float x, float seconds)
+    {
+        foreach (var runner in host.Runtime.FindObjectsOfType<Level_121_Item>())
+        {
+            var p = runner.Transform.Position;
+            if (MathF.Abs(p.Y - laneY) > 0.2f) continue;
+            var v = runner._isMovingRight ? runner._moveSpeed : -runner._moveSpeed;
+            for (var t = 0f; t <= seconds; t += 0.05f)
+                if (MathF.Abs(p.X + v * t - x) < 1.0f) return false;
+        }
+        return true;
+    }
+
     public void AssertNotSolved() => Assert.False(IsComplete, $"{Scene} completed too early.");
 
     private static void SetCounter(Level_Type type, int n)

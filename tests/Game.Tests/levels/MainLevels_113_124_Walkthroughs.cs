@@ -138,23 +138,6 @@ public sealed class MainLevels_113_124_Walkthroughs
         walk.AssertSolved();
     }
 
-    /// <summary>
-    /// True when no fish of the lane at <paramref name="laneY"/> will be near <paramref name="x"/> in the next
-    /// <paramref name="seconds"/>: what a player checks before stepping into a lane.
-    /// </summary>
-    private static bool LaneClear(HeadlessHost host, float laneY, float x, float seconds)
-    {
-        foreach (var fish in host.Runtime.FindObjectsOfType<Level_121_Item>())
-        {
-            var p = fish.Transform.Position;
-            if (MathF.Abs(p.Y - laneY) > 0.2f) continue;
-            var v = fish._isMovingRight ? fish._moveSpeed : -fish._moveSpeed;
-            for (var t = 0f; t <= seconds; t += 0.05f)
-                if (MathF.Abs(p.X + v * t - x) < 1.0f) return false;
-        }
-        return true;
-    }
-
     /// <summary>Holds an arrow button of level 121 until <paramref name="there"/> holds.</summary>
     private static void HoldArrow(HeadlessHost host, string arrow, Func<bool> there)
     {
@@ -171,7 +154,7 @@ public sealed class MainLevels_113_124_Walkthroughs
         var crab = walk.Host.Find("Crab").Transform;
         foreach (var (lane, strip) in new[] { (-1.7f, -1.0f), (-0.3f, 0.4f), (1.1f, 2.0f) })
         {
-            Assert.True(walk.Host.RunUntil(() => LaneClear(walk.Host, lane, crab.Position.X, 0.9f), 10f), $"lane {lane} never cleared");
+            Assert.True(walk.Host.RunUntil(() => LevelWalk.LaneClear(walk.Host, lane, crab.Position.X, 0.9f), 10f), $"lane {lane} never cleared");
             HoldArrow(walk.Host, "Up", () => crab.Position.Y >= strip);
             Assert.False(walk.Manager._isShowing_WrongSign, "a fish caught the crab");
         }
@@ -188,7 +171,7 @@ public sealed class MainLevels_113_124_Walkthroughs
         var start = crab.Position;
         var sea = walk.Host.Get<Level_121>("Sea");
         // Step into the first lane just as a fish comes by.
-        Assert.True(walk.Host.RunUntil(() => !LaneClear(walk.Host, -1.7f, crab.Position.X, 0.5f), 12f));
+        Assert.True(walk.Host.RunUntil(() => !LevelWalk.LaneClear(walk.Host, -1.7f, crab.Position.X, 0.5f), 12f));
         var up = walk.Host.ScreenOf(walk.Host.Find("Controls/Up"));
         walk.Host.PointerDown(up);
         Assert.True(walk.Host.RunUntil(() => walk.Manager._isShowing_WrongSign, 3f), "no fish caught the crab");
@@ -213,7 +196,7 @@ public sealed class MainLevels_113_124_Walkthroughs
         using var walk = LevelWalk.Main(121);
         var crab = walk.Host.Find("Crab").Transform;
         var sea = walk.Host.Get<Level_121>("Sea");
-        Assert.True(walk.Host.RunUntil(() => !LaneClear(walk.Host, -1.7f, crab.Position.X, 0.5f), 12f));
+        Assert.True(walk.Host.RunUntil(() => !LevelWalk.LaneClear(walk.Host, -1.7f, crab.Position.X, 0.5f), 12f));
         var up = walk.Host.ScreenOf(walk.Host.Find("Controls/Up"));
         walk.Host.PointerDown(up);
         Assert.True(walk.Host.RunUntil(() => !sea._canCars_Move, 3f));

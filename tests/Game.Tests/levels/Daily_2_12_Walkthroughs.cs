@@ -1,0 +1,120 @@
+using System.Numerics;
+using Engine;
+using static Game.Level_Item;
+
+namespace Game.Tests.levels;
+
+/// <summary>Daily levels 2–12, each solved from a clean install through input only; a daily level never leads on.</summary>
+public sealed class Daily_2_12_Walkthroughs
+{
+    private static LevelWalk Daily(int n) => LevelWalk.Open($"Daily_{n}", n, Level_Type.Daily);
+
+    // ---- Daily 2: the street is only quiet at night ----
+
+    private static void PullSunDown(LevelWalk walk) =>
+        walk.Host.Drag(walk.Host.ScreenOf(walk.Host.Find("Sun")), walk.Host.ScreenOfWorld(new Vector3(1.7f, 1.15f, 0f)));
+
+    [Fact]
+    public void Daily_2_Walkthrough()
+    {
+        using var walk = Daily(2);
+        var traffic = walk.Host.Get<Level_121>("Traffic");
+        PullSunDown(walk);
+        walk.Host.Step(2);
+        Assert.False(walk.Host.Find("Sun").ActiveInHierarchy);
+        Assert.True(walk.Host.Find("Night").ActiveInHierarchy);
+        Assert.Equal(Daily_2.NightTimeBetweenSpawns, traffic._timeBetweenSpawns);
+
+        var grandma = walk.Host.Find("Grandma").Transform;
+        foreach (var (lane, beyond) in new[] { (-1.45f, -0.75f), (-0.05f, 0.45f) })
+        {
+            Assert.True(walk.Host.RunUntil(() => LevelWalk.LaneClear(walk.Host, lane, grandma.Position.X, 0.9f), 10f), $"lane {lane} never cleared");
+            walk.HoldUntil("Controls/Up", () => grandma.Position.Y >= beyond);
+            Assert.False(walk.Manager._isShowing_WrongSign, "a car caught grandma");
+        }
+        // On the far pavement, out of the cars' way: along to her door.
+        walk.HoldUntil("Controls/Left", () => walk.IsComplete);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Daily_2_by_day_the_cars_come_too_close_to_cross_and_a_sun_let_go_in_the_sky_goes_back()
+    {
+        using var walk = Daily(2);
+        walk.Host.Advance(3f);
+        // Every gap in the near lane is narrower than grandma passing through it.
+        var cars = walk.Host.Runtime.FindObjectsOfType<Level_121_Item>().Where(c => c._isMovingRight)
+            .Select(c => c.Transform.Position.X).Where(x => x > -2.8f && x < 2.8f).OrderBy(x => x).ToList();
+        Assert.True(cars.Count >= 4);
+        Assert.All(cars.Zip(cars.Skip(1)), p => Assert.True(p.Second - p.First < 1.5f));
+
+        var sun = walk.Host.Find("Sun");
+        var start = sun.Transform.Position;
+        walk.Host.Drag(walk.Host.ScreenOf(sun), walk.Host.ScreenOfWorld(new Vector3(-1f, 2.4f, 0f)));
+        walk.Host.Advance(1f);
+        Assert.Equal(start.X, sun.Transform.Position.X, 2);
+        Assert.False(walk.Host.Find("Night").ActiveInHierarchy);
+        Assert.Equal(0.45f, walk.Host.Get<Level_121>("Traffic")._timeBetweenSpawns);
+    }
+
+    // ---- Daily 3: stop the running light over the teddy bear ----
+
+    [Fact]
+    public void Daily_3_Walkthrough()
+    {
+        using var walk = Daily(3);
+        var fair = walk.Host.Get<Daily_3>("Fair");
+        Assert.True(walk.Host.RunUntil(() => fair._currentLamp_index == Daily_3.WinningLamp, 5f));
+        Assert.True(walk.Host.Find("Board/Lamp_4/Lit").ActiveSelf);
+        walk.Host.Tap("Stop_UI/Stop");
+        Assert.True(walk.Host.Find("Won").ActiveSelf);
+        Assert.Contains("Button_Click", walk.Sounds);
+        walk.AssertSolved();
+        // The light stays where it was stopped.
+        Assert.Equal(Daily_3.WinningLamp, fair._currentLamp_index);
+    }
+
+    [Fact]
+    public void Daily_3_stop_on_another_lamp_lets_the_light_run_on_and_grabbing_the_bear_costs_a_heart()
+    {
+        using var walk = Daily(3);
+        var fair = walk.Host.Get<Daily_3>("Fair");
+        Assert.True(walk.Host.RunUntil(() => fair._currentLamp_index == 2, 5f));
+        walk.Host.Tap("Stop_UI/Stop");
+        Assert.True(walk.Host.RunUntil(() => fair._currentLamp_index == Daily_3.WinningLamp + 1, 1f), "the light stopped on the third lamp");
+        Assert.False(walk.Manager._isShowing_WrongSign);
+        walk.AssertNotSolved();
+        walk.Host.Tap("Board/Teddy");
+        walk.AssertWrongMove();
+    }
+
+    // ---- Daily 4: bats sleep hanging, so turn the phone over ----
+
+    [Fact]
+    public void Daily_4_Walkthrough()
+    {
+        using var walk = Daily(4);
+        walk.Host.Tap("Little_Bat");
+        walk.Host.Advance(0.5f);
+        walk.AssertNotSolved();
+        walk.Host.Tilt(new Vector3(0f, 1f, 0f));
+        walk.Host.Advance(0.25f);
+        Assert.True(walk.Host.Find("Little_Bat/Asleep").ActiveSelf);
+        Assert.Contains("Item_Pickup", walk.Sounds);
+        walk.AssertSolved();
+    }
+
+    [Theory]
+    [InlineData(0f, -1f, 0f)]
+    [InlineData(0f, 0f, -1f)]
+    public void Daily_4_an_upright_or_flat_phone_keeps_the_bat_awake_and_U_turns_it_on_the_desktop(float x, float y, float z)
+    {
+        using var walk = Daily(4);
+        walk.Host.Tilt(new Vector3(x, y, z));
+        walk.Host.Advance(1f);
+        walk.AssertNotSolved();
+        Assert.False(walk.Host.Find("Little_Bat/Asleep").ActiveSelf);
+        walk.Host.PressKey(Key.U);
+        walk.AssertSolved();
+    }
+}
