@@ -103,4 +103,46 @@ public sealed class DifferenceLevels_Walkthroughs
         walk.AssertWrongMove();
         Assert.Equal(0, Judge(walk)._foundedSpotsCount);
     }
+
+    // ---- 2: the toy shelves, one toy gone and the rest shuffled ----
+
+    [Fact]
+    public void Difference_2_Walkthrough()
+    {
+        using var walk = Difference(2);
+        walk.TypeOnKeyboard("ربات");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Difference_2_a_toy_that_only_moved_is_a_wrong_answer()
+    {
+        using var walk = Difference(2);
+        walk.TypeOnKeyboard("موشک");
+        walk.AssertWrongMove();
+    }
+
+    // ---- 3: the aquarium, counted ----
+
+    private static void Count(LevelWalk walk, int n)
+    {
+        for (var i = 0; i < n; i++) walk.Host.Tap("Counter_UI/Counter/Increase");
+        walk.Host.Tap("Counter_UI/Counter/Accept");
+    }
+
+    [Fact]
+    public void Difference_3_Walkthrough()
+    {
+        using var walk = Difference(3);
+        Count(walk, 4);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Difference_3_three_misses_the_fish_that_turned_round()
+    {
+        using var walk = Difference(3);
+        Count(walk, 3);
+        walk.AssertWrongMove();
+    }
 }
