@@ -9,6 +9,7 @@ namespace Game;
 /// camera's own movement does not feed back into the pan or into the dead zone around the first touch.
 /// With <c>_isVertical</c> the same pan runs up and down instead, between <c>_bottom_limit</c> and
 /// <c>_top_limit</c> (a scene deeper than the screen); <c>_first_XPos</c> and <c>_last_XPos</c> then hold y.
+/// A touch that lifts without ever leaving the dead zone is a tap on the scene, not a pan: it runs <c>_onTap</c>.
 /// </summary>
 public sealed class Camera_Drag : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
@@ -21,6 +22,7 @@ public sealed class Camera_Drag : Behaviour, IPointerDownHandler, IDragHandler, 
     public bool _isVertical;
     public Transform? _bottom_limit;
     public Transform? _top_limit;
+    public List<Binding> _onTap = new();
 
     public Vector3 _firstPos { get; private set; }
     public Vector2 _touchPos { get; private set; }
@@ -31,6 +33,7 @@ public sealed class Camera_Drag : Behaviour, IPointerDownHandler, IDragHandler, 
     private Collider2D? _boxCollider;
     private float _cameraAtPress;
     private int _fingerId = -1;
+    private bool _hasPanned;
 
     protected override bool WantsUpdates => false;
 
@@ -52,6 +55,7 @@ public sealed class Camera_Drag : Behaviour, IPointerDownHandler, IDragHandler, 
         gm._draggedObject = GameObject;
         _isDragging = true;
         _fingerId = e.PointerId;
+        _hasPanned = false;
 
         _cameraAtPress = Along(_camera_transform.Position);
         _first_XPos = Along(e.WorldPosition);
@@ -70,6 +74,7 @@ public sealed class Camera_Drag : Behaviour, IPointerDownHandler, IDragHandler, 
 
         if (MathF.Abs(along - _first_XPos) > DeadZone)
         {
+            _hasPanned = true;
             var cam = _camera_transform.Position;
             var to = Along(cam) + (along - _last_XPos) / SpeedDivisor;
             var low = (_isVertical ? _bottom_limit : _left_limit) is { } l ? Along(l.Position) : float.NegativeInfinity;
@@ -97,5 +102,7 @@ public sealed class Camera_Drag : Behaviour, IPointerDownHandler, IDragHandler, 
             gm._isDragging = false;
         }
         if (_boxCollider != null) _boxCollider.Enabled = true;
+        if (!_hasPanned)
+            foreach (var call in _onTap) call.Invoke();
     }
 }

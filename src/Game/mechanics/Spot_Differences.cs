@@ -4,7 +4,8 @@ namespace Game;
 
 /// <summary>
 /// Judges a find-the-differences level: a found difference is marked in both pictures; when all are found
-/// touches are blocked and the level completes a second later. A tap outside every area is a wrong move.
+/// touches are blocked and the level completes a second later. A tap outside every area is a wrong move,
+/// unless another finger is dragging or pinching something: then it is that gesture's second finger.
 /// </summary>
 public sealed class Spot_Differences : Behaviour
 {
@@ -36,6 +37,7 @@ public sealed class Spot_Differences : Behaviour
     {
         // Once every difference is found there is nothing left to miss.
         if (_foundedSpotsCount >= _totalSpotsCount) return;
+        if (Game_Manager._instance is { _isDragging: true }) return;
         Audio_Manager.instance?.M_PlaySound(Sounds_Name.item_click);
         Game_Manager._instance?.M_LoseHeart();
     }

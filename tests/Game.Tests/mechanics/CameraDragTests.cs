@@ -76,6 +76,27 @@ public sealed class CameraDragTests : IDisposable
     }
 
     [Fact]
+    public void A_touch_that_stays_in_the_dead_zone_is_a_tap_and_a_pan_is_not()
+    {
+        var host = OpenPan();
+        var pan = host.Get<Camera_Drag>("Handle");
+        pan._onTap.Add(Binding.Call(Level, nameof(Game_Manager.M_LoseHeart)));
+        var press = host.Screen(0.5f, 0);
+
+        host.PointerDown(press);
+        host.PointerMove(press + new Vector2(0.15f * 96, 0));
+        host.PointerUp(press + new Vector2(0.15f * 96, 0));
+        Assert.Equal(1, WrongMoves);
+        host.Advance(1.1f);
+
+        host.PointerDown(press);
+        host.PointerMove(press + new Vector2(0.85f * 96, 0));
+        host.PointerMove(press);
+        host.PointerUp(press);
+        Assert.Equal(1, WrongMoves);
+    }
+
+    [Fact]
     public void A_vertical_pan_moves_the_camera_up_and_down_only_and_stops_inside_its_markers()
     {
         var host = OpenPan(vertical: true, low: -6f, high: 1f);

@@ -91,4 +91,17 @@ public sealed class DifferencesTests : IDisposable
         Assert.True(Level._isLevelComplete);
         Assert.Equal(2, host.Heard("Item_Pickup"));
     }
+
+    [Fact]
+    public void A_finger_that_lands_while_another_drags_is_part_of_that_gesture_not_a_miss()
+    {
+        var host = Differences();
+        Level._isDragging = true;
+        host.TapAt(1.3f, 0f);
+        Assert.Equal(0, WrongMoves);
+
+        Level._isDragging = false;
+        host.TapAt(1.3f, 0f);
+        Assert.Equal(1, WrongMoves);
+    }
 }
