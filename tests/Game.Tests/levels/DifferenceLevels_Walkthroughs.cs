@@ -145,4 +145,32 @@ public sealed class DifferenceLevels_Walkthroughs
         Count(walk, 3);
         walk.AssertWrongMove();
     }
+
+    // ---- 4: the bedroom card, one side at a time ----
+
+    [Fact]
+    public void Difference_4_Walkthrough()
+    {
+        using var walk = Difference(4);
+        var host = walk.Host;
+        Assert.False(host.Find("Card/Back").ActiveSelf);
+        host.Tap("Card/Front/Spot_1");
+        host.Tap("Card/Front/Spot_3");
+        host.Tap("Card_UI/Turn");
+        host.Advance(0.5f);
+        Assert.False(host.Find("Card/Front").ActiveSelf);
+        Assert.True(host.Find("Card/Back/Spot_1/Mark").ActiveSelf);
+        host.Tap("Card/Back/Spot_2");
+        walk.AssertNotSolved();
+        host.Tap("Card/Back/Spot_4");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Difference_4_the_bed_is_the_same_on_both_sides()
+    {
+        using var walk = Difference(4);
+        walk.Host.Tap("Card/Front/Bed");
+        walk.AssertWrongMove();
+    }
 }
