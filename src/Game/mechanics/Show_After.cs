@@ -3,12 +3,12 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// A scene's own clock: <c>_delay</c> seconds after the scene starts, shows some objects and hides others
-/// (the farmer nodding off, the rain stopping). It happens once.
+/// A scene's own clock: <c>_delay</c> seconds after it starts (with the scene, or when its object is first
+/// shown), shows some objects and hides others (the farmer nodding off, the dust gone). It happens once.
 /// </summary>
 public sealed class Show_After : Behaviour
 {
-    /// <summary>Seconds after the scene starts.</summary>
+    /// <summary>Seconds after it starts.</summary>
     public float _delay;
     public List<GameObject> _objectsToShow = new();
     public List<GameObject> _objectsToHide = new();

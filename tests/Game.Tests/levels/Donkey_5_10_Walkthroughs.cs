@@ -141,4 +141,41 @@ public sealed class Donkey_5_10_Walkthroughs
         Assert.Equal(wordStart, word.Transform.Position);
         walk.AssertNotSolved();
     }
+
+    // ---- 8: shake the dust off the donkey ----
+
+    [Fact]
+    public void Donkey_8_Walkthrough()
+    {
+        using var walk = Donkey(8);
+        var h = walk.Host;
+        h.Tap("Bucket");
+        h.Tap("Donkey");
+        h.Advance(0.6f);
+        Assert.True(h.Find("Donkey/Dust").ActiveInHierarchy);
+        h.Shake();
+        h.Step();
+        Assert.False(h.Find("Donkey/Dust").ActiveInHierarchy);
+        Assert.True(h.Find("Clean").ActiveInHierarchy);
+        Assert.Contains("Item_Pickup", walk.Sounds);
+        h.Advance(1.5f);
+        walk.AssertNotSolved();
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Donkey_8_waits_while_paused_and_takes_K_on_the_desktop()
+    {
+        using var walk = Donkey(8);
+        var h = walk.Host;
+        h.Tap("Level_Shell/Level_UI/Header/Pause_Btn");
+        h.Advance(0.6f);
+        h.Shake();
+        h.PressKey(Key.K);
+        Assert.False(h.Find("Clean").ActiveInHierarchy);
+        h.Tap("Level_Shell/Level_UI/Pause_Frame/Content/Resume");
+        h.Advance(0.6f);
+        h.PressKey(Key.K);
+        walk.AssertSolved();
+    }
 }
