@@ -178,4 +178,42 @@ public sealed class Donkey_5_10_Walkthroughs
         h.PressKey(Key.K);
         walk.AssertSolved();
     }
+
+    // ---- 9: the donkey hides behind the hay; then into the car ----
+
+    [Fact]
+    public void Donkey_9_Walkthrough()
+    {
+        using var walk = Donkey(9);
+        var h = walk.Host;
+        var donkey = h.Find("Donkey_Out");
+        var hidden = donkey.Transform.Position;
+        // A press on the hay takes the hay, not the donkey behind it.
+        h.DragToWorld("Hay", new Vector3(0.2f, 0.9f, 0f));
+        Assert.Equal(hidden, donkey.Transform.Position);
+        h.Drag("Donkey_Out", "Car_Door");
+        h.Step(2);
+        Assert.False(donkey.ActiveInHierarchy);
+        Assert.True(h.Find("Car/Donkey_In").ActiveInHierarchy);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Donkey_9_the_car_does_not_budge_and_a_donkey_let_go_outside_it_walks_back()
+    {
+        using var walk = Donkey(9);
+        var h = walk.Host;
+        var car = h.Find("Car");
+        var carAt = car.Transform.Position;
+        h.DragToWorld("Car", new Vector3(-1.2f, -1.2f, 0f));
+        Assert.Equal(carAt, car.Transform.Position);
+        walk.AssertNotSolved();
+        h.DragToWorld("Hay", new Vector3(0.2f, 0.9f, 0f));
+        walk.AssertNotSolved();
+        var donkey = h.Find("Donkey_Out");
+        var start = donkey.Transform.Position;
+        h.DragToWorld("Donkey_Out", new Vector3(-1.5f, 1.5f, 0f));
+        Assert.Equal(start, donkey.Transform.Position);
+        walk.AssertNotSolved();
+    }
 }
