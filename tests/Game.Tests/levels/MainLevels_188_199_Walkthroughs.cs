@@ -1,0 +1,83 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Tests.levels;
+
+/// <summary>The main levels 188–199 without a script of their own, each solved from a clean install through input only.</summary>
+public sealed class MainLevels_188_199_Walkthroughs
+{
+    private static Vector3 At(float x, float y) => new(x, y, 0f);
+
+    private static void Count(LevelWalk walk, int n)
+    {
+        for (var i = 0; i < n; i++) walk.Host.Tap("Counter_UI/Counter/Increase");
+        walk.Host.Tap("Counter_UI/Counter/Accept");
+    }
+
+    // ---- level 188: thirty birds make one ----
+
+    [Fact]
+    public void Level_188_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(188);
+        Assert.Equal(30, walk.Host.Find("Flock").Transform.Children.Count(c => c.GameObject.Name.StartsWith("Bird_")));
+        walk.TypeOnKeyboard("سیمرغ");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_188_the_phoenix_is_the_other_legend()
+    {
+        using var walk = LevelWalk.Main(188);
+        walk.TypeOnKeyboard("ققنوس");
+        walk.AssertWrongMove();
+    }
+
+    // ---- level 189: the faces of the die nobody sees ----
+
+    [Fact]
+    public void Level_189_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(189);
+        Count(walk, 15);
+        walk.AssertSolved();
+    }
+
+    [Theory]
+    [InlineData(6)]     // the pips in sight
+    [InlineData(6 + 15)]
+    public void Level_189_the_pips_in_sight_or_the_whole_die_are_wrong(int n)
+    {
+        using var walk = LevelWalk.Main(189);
+        walk.Host.Tap("Die");
+        Assert.True(walk.Host.Get<Wobble>("Die").IsWobbling);
+        Count(walk, n);
+        walk.AssertWrongMove();
+    }
+
+    // ---- level 190: the house number nailed on upside down ----
+
+    private static readonly Vector3 UpsideDown = new(0f, 1f, 0f);
+
+    [Fact]
+    public void Level_190_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(190);
+        walk.Host.Tilt(UpsideDown);
+        walk.AssertSolved();
+        Assert.Equal(0f, walk.Host.Find("Plates_UI/Eight").Transform.LocalRotation, 1f);     // the plate reads ۸ now
+    }
+
+    [Fact]
+    public void Level_190_a_seven_is_a_wrong_door_and_the_crooked_plate_only_swings()
+    {
+        using var walk = LevelWalk.Main(190);
+        var host = walk.Host;
+        host.Tap("Houses/Eight");
+        Assert.True(host.Get<Wobble>("Houses/Eight/Plate").IsWobbling);
+        Assert.False(walk.Manager._isShowing_WrongSign);
+        host.Tap("Houses/Seven");
+        walk.AssertWrongMove();
+        walk.AssertNotSolved();
+    }
+}
