@@ -80,4 +80,30 @@ public sealed class MainLevels_188_199_Walkthroughs
         walk.AssertWrongMove();
         walk.AssertNotSolved();
     }
+
+    // ---- level 193: the rings tell the trees' ages ----
+
+    private static void TapStumps(LevelWalk walk, params string[] stumps)
+    {
+        foreach (var s in stumps) walk.Host.Tap($"Order/Stump_{s}");
+        walk.Host.Tap("Order_UI/Apply");
+    }
+
+    [Fact]
+    public void Level_193_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(193);
+        TapStumps(walk, "C", "A", "D", "B");     // two rings, three, four, five
+        walk.AssertSolved();
+    }
+
+    [Theory]
+    [InlineData("D", "B", "C", "A")]    // smallest stump first
+    [InlineData("A", "C", "B", "D")]    // biggest first
+    public void Level_193_the_stumps_size_is_not_their_age(string a, string b, string c, string d)
+    {
+        using var walk = LevelWalk.Main(193);
+        TapStumps(walk, a, b, c, d);
+        walk.AssertWrongMove();
+    }
 }
