@@ -117,4 +117,69 @@ public sealed class Daily_2_12_Walkthroughs
         walk.Host.PressKey(Key.U);
         walk.AssertSolved();
     }
+
+    // ---- Daily 5: what only ever goes up ----
+
+    [Theory]
+    [InlineData("سن")]
+    [InlineData("عمر")]
+    public void Daily_5_Walkthrough(string answer)
+    {
+        using var walk = Daily(5);
+        walk.TypeOnKeyboard(answer);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Daily_5_the_balloon_comes_down_in_the_end()
+    {
+        using var walk = Daily(5);
+        walk.TypeOnKeyboard("بادکنک");
+        walk.AssertWrongMove();
+    }
+
+    // ---- Daily 6: the sixth sheep is up among the clouds ----
+
+    private static void IntoThePen(LevelWalk walk, int sheep) =>
+        walk.Host.Drag(walk.Host.ScreenOf(walk.Host.Find($"Sheep_{sheep}")), walk.Host.ScreenOf(walk.Host.Find("Pen")));
+
+    [Fact]
+    public void Daily_6_Walkthrough()
+    {
+        using var walk = Daily(6);
+        for (var i = 1; i <= 5; i++) IntoThePen(walk, i);
+        walk.Host.Advance(0.5f);
+        Assert.Equal(1, walk.Host.Get<Daily_6>("Pen")._itemsCount);
+        walk.AssertNotSolved();
+        IntoThePen(walk, 6);
+        Assert.False(walk.Host.Find("Sheep_6").ActiveSelf);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Daily_6_a_sheep_dropped_outside_the_pen_stays_out_and_counts_for_nothing()
+    {
+        using var walk = Daily(6);
+        walk.Host.Drag(walk.Host.ScreenOf(walk.Host.Find("Sheep_6")), walk.Host.ScreenOfWorld(new Vector3(1.2f, -0.8f, 0f)));
+        walk.Host.Advance(0.5f);
+        Assert.True(walk.Host.Find("Sheep_6").ActiveSelf);
+        Assert.Equal(6, walk.Host.Get<Daily_6>("Pen")._itemsCount);
+        Assert.Equal(-0.8f, walk.Host.Find("Sheep_6").Transform.Position.Y, 1);
+    }
+
+    // ---- Daily 7: a phone's power button is held, not tapped ----
+
+    [Fact]
+    public void Daily_7_Walkthrough()
+    {
+        using var walk = Daily(7);
+        walk.Host.Tap("Phone/Power");
+        walk.Host.Tap("Phone");
+        walk.Host.Advance(2.5f);
+        walk.AssertNotSolved();
+        var power = walk.Host.Get<Flashlight>("Phone/Power");
+        walk.HoldUntil("Phone/Power", () => power._isActive, 3f);
+        walk.AssertSolved();
+        Assert.Equal(0f, walk.Host.Get<SpriteRenderer>("Phone/Dark").Color.A, 2);
+    }
 }
