@@ -13,7 +13,7 @@ public sealed class DailyLevels_Walkthroughs
 
     /// <summary>
     /// The shipped menu and build list over four calendar days: each new day unlocks one more daily level,
-    /// the page lists the build's daily scenes with the unlocked ones open, and the first entry starts Daily_1.
+    /// the page lists the build's daily scenes with the unlocked ones open, scrolled to today's, which starts its level.
     /// </summary>
     [Fact]
     public void The_daily_page_of_the_shipped_build_unlocks_a_day_per_visit_and_opens_the_level()
@@ -47,9 +47,9 @@ public sealed class DailyLevels_Walkthroughs
         var days = menu.Get<DailyLevels_Page>("Canvas/Pages/Daily")._levels_list;
         Assert.Equal(Enumerable.Range(1, shipped).Select(n => n > 5), days.Select(d => d._isLocked));
 
-        menu.Tap(Page + "Levels/View/Content/Day_1");
+        menu.Tap(Page + "Levels/View/Content/Day_5");
         menu.Step(2);
-        Assert.Equal(("Daily_1", Level_Type.Daily), (menu.Scene.Name, Game_Manager.selectedLevelType));
+        Assert.Equal(("Daily_5", Level_Type.Daily), (menu.Scene.Name, Game_Manager.selectedLevelType));
     }
 
     // ---- Daily 1: the numbers in the weekdays' names ----
