@@ -1,0 +1,55 @@
+using System.Numerics;
+using Engine;
+using Game.Tests.fixtures;
+
+namespace Game.Tests.levels;
+
+/// <summary>The main levels 150–162, each solved from a clean install through input only.</summary>
+public sealed class MainLevels_150_162_Walkthroughs
+{
+    private static Vector3 At(float x, float y) => new(x, y, 0f);
+    private static Vector3 PositionOf(HeadlessHost host, string path) => host.Find(path).Transform.Position;
+
+    // ---- level 150: the sun gathered by the magnifier onto the wood ----
+
+    private static void LensOverWood(HeadlessHost host) => host.DragToWorld("Magnifier", At(0.3f, -2.2f), steps: 20);
+    private static void SunBehindLens(HeadlessHost host) => host.DragToWorld("Sun", At(-0.6f, 0.5f), steps: 20);
+
+    [Fact]
+    public void Level_150_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(150);
+        LensOverWood(walk.Host);
+        SunBehindLens(walk.Host);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_150_the_lens_or_the_sun_alone_does_nothing_and_the_focused_fire_locks_the_drags()
+    {
+        using var walk = LevelWalk.Main(150);
+        var host = walk.Host;
+
+        SunBehindLens(host);                                   // the sun in place, the lens still on the grass
+        host.Advance(1f);
+        Assert.False(host.Find("Ray").ActiveSelf);
+        host.DragToWorld("Sun", At(2f, 2f), steps: 20);
+        LensOverWood(host);                                    // the lens in place, the sun far off
+        host.Advance(1f);
+        Assert.False(host.Find("Ray").ActiveSelf);
+        Assert.Equal("wood", host.Get<SpriteRenderer>("Camp/Woods").Picture);
+
+        SunBehindLens(host);
+        host.Step();
+        Assert.True(host.Find("Ray").ActiveSelf);
+        Assert.Contains(GameSandbox.LogLines, l => l == "Sun Enter");
+        Assert.Equal(PositionOf(host, "Final_Points/Sun_Point"), PositionOf(host, "Sun"));
+        Assert.Equal(PositionOf(host, "Final_Points/Magnifier_Point"), PositionOf(host, "Magnifier"));
+        host.Advance(1.05f);
+        Assert.Equal("fire", host.Get<SpriteRenderer>("Camp/Woods").Picture);
+
+        host.DragToWorld("Magnifier", At(-1.5f, -3.5f), steps: 12);     // no drag starts again
+        Assert.Equal(PositionOf(host, "Final_Points/Magnifier_Point"), PositionOf(host, "Magnifier"));
+        walk.AssertSolved();
+    }
+}
