@@ -52,4 +52,22 @@ public sealed class MainLevels_150_162_Walkthroughs
         Assert.Equal(PositionOf(host, "Final_Points/Magnifier_Point"), PositionOf(host, "Magnifier"));
         walk.AssertSolved();
     }
+
+    // ---- level 151: the fruit without a dot ----
+
+    [Fact]
+    public void Level_151_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(151);
+        walk.TypeOnKeyboard("هلو");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_151_a_dotted_fruit_is_wrong()
+    {
+        using var walk = LevelWalk.Main(151);
+        walk.TypeOnKeyboard("سیب");
+        walk.AssertWrongMove();
+    }
 }
