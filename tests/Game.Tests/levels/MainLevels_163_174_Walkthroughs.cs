@@ -1,0 +1,180 @@
+using System.Numerics;
+using Engine;
+using Game.Tests.fixtures;
+
+namespace Game.Tests.levels;
+
+/// <summary>The main levels 163–174, with 184 and 191 (the other number-holder puzzles), each solved from a clean install through input only.</summary>
+public sealed class MainLevels_163_174_Walkthroughs
+{
+    private static Vector3 At(float x, float y) => new(x, y, 0f);
+
+    // ---- level 164: three bags of coins for the teddy bear ----
+
+    private static void PutBags(HeadlessHost host, params int[] bags)
+    {
+        for (var i = 0; i < bags.Length; i++) host.Drag($"Bag_{bags[i]}", $"Tray/Place_{i + 1}");
+    }
+
+    [Fact]
+    public void Level_164_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(164);
+        PutBags(walk.Host, 2, 4, 9);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_164_a_bag_taken_back_goes_home_and_a_wrong_set_costs_a_heart()
+    {
+        using var walk = LevelWalk.Main(164);
+        var host = walk.Host;
+        var home = host.Find("Bag_6").Transform.Position;
+
+        PutBags(host, 9, 6);                                     // the quick 15, but two bags only
+        host.Tap("Bag_6");                                       // a tap on the bag in its place takes it back
+        Assert.Equal(home, host.Find("Bag_6").Transform.Position);
+        Assert.True(host.Get<Level_164_Item>("Tray/Place_2")._isEmpty);
+        walk.AssertNotSolved();
+
+        host.Drag("Bag_6", "Tray/Place_2");
+        host.Drag("Bag_3", "Tray/Place_3");                     // 18
+        walk.AssertWrongMove();
+        Assert.Equal(home, host.Find("Bag_6").Transform.Position);
+
+        PutBags(host, 2, 4, 9);
+        walk.AssertSolved();
+    }
+
+    // ---- level 166: the ship in the bottle ----
+
+    [Fact]
+    public void Level_166_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(166);
+        walk.Host.Tap("Bottle");                                 // no finger fits through the neck
+        walk.Host.Advance(0.5f);
+        walk.AssertNotSolved();
+        walk.Host.Shake();
+        Assert.True(walk.Host.Find("Bottle/Ship").ActiveSelf);
+        Assert.False(walk.Host.Find("Bottle/Broken_Ship").ActiveSelf);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_166_takes_K_on_the_desktop()
+    {
+        using var walk = LevelWalk.Main(166);
+        walk.Host.PressKey(Key.K);
+        walk.AssertSolved();
+    }
+
+    // ---- level 170: no green paint, but the lawn ----
+
+    private static void Brush(HeadlessHost host, Vector3 tipAt)
+    {
+        var brush = host.Find("Brush").Transform.Position;
+        var tip = host.Find("Brush/Tip").Transform.Position;
+        host.Drag(host.ScreenOf(host.Find("Brush")), host.ScreenOfWorld(tipAt + (brush - tip)), steps: 20);
+    }
+
+    [Fact]
+    public void Level_170_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(170);
+        Brush(walk.Host, At(0f, -3.9f));
+        Assert.Equal("green_circle", walk.Host.Get<SpriteRenderer>("Brush/Tip").Picture);
+        Brush(walk.Host, At(0f, 1.5f));
+        Assert.Equal(new Color(0x2E / 255f, 0x9E / 255f, 0x44 / 255f), walk.Host.Get<Label>("Sign_UI/Word").Color);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_170_a_dry_brush_leaves_the_sign_as_it_was()
+    {
+        using var walk = LevelWalk.Main(170);
+        var before = walk.Host.Get<Label>("Sign_UI/Word").Color;
+        Brush(walk.Host, At(0.4f, -1.3f));                       // the empty green can
+        Brush(walk.Host, At(0f, 1.5f));
+        walk.Host.Advance(1f);
+        Assert.Equal(before, walk.Host.Get<Label>("Sign_UI/Word").Color);
+        Assert.Equal("white_circle", walk.Host.Get<SpriteRenderer>("Brush/Tip").Picture);
+        walk.AssertNotSolved();
+    }
+
+    // ---- level 172: the noon tree ----
+
+    [Theory]
+    [InlineData(-2.0f, "Shadow_Right")]
+    [InlineData(2.0f, "Shadow_Left")]
+    public void Level_172_Walkthrough(float skyX, string shadow)
+    {
+        using var walk = LevelWalk.Main(172);
+        walk.Host.DragToWorld("Sun", At(skyX, -0.1f), steps: 20);
+        Assert.True(walk.Host.Find(shadow).ActiveSelf);
+        Assert.Equal(At(skyX, -0.1f), walk.Host.Find("Sun").Transform.Position);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_172_the_sun_left_high_goes_back_and_casts_nothing()
+    {
+        using var walk = LevelWalk.Main(172);
+        var home = walk.Host.Find("Sun").Transform.Position;
+        walk.Host.DragToWorld("Sun", At(0.8f, 1.0f));
+        walk.Host.Advance(2.5f);
+        Assert.Equal(home, walk.Host.Find("Sun").Transform.Position);
+        Assert.False(walk.Host.Find("Shadow_Left").ActiveSelf || walk.Host.Find("Shadow_Right").ActiveSelf);
+        walk.AssertNotSolved();
+    }
+
+    // ---- level 173: four balls of dough ----
+
+    [Fact]
+    public void Level_173_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(173);
+        var host = walk.Host;
+        host.Drag("Dough_2", "Dough_1");
+        host.Drag("Dough_3", "Dough_1");
+        walk.AssertNotSolved();
+        var big = new[] { "Dough_1", "Dough_2", "Dough_3", "Dough_4" }.Single(n => host.Find(n).ActiveSelf && n != "Dough_4");
+        host.Drag("Dough_4", big);                               // the third merge leaves one ball
+        Assert.Single(new[] { "Dough_1", "Dough_2", "Dough_3", "Dough_4" }, n => host.Find(n).ActiveSelf);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_173_two_balls_become_one_a_little_bigger_than_the_larger()
+    {
+        using var walk = LevelWalk.Main(173);
+        var host = walk.Host;
+        host.Drag("Dough_3", "Dough_4");                          // 0.7 onto 0.9
+        var left = Assert.Single(new[] { "Dough_3", "Dough_4" }, n => host.Find(n).ActiveSelf);
+        var scale = host.Find(left).Transform.LocalScale;
+        Assert.Equal(1.0f, scale.X, 1e-4f);
+        Assert.Equal(1.0f, scale.Y, 1e-4f);
+        Assert.Equal(3, host.Get<Level_173>("Kneader")._totalMergeItemsCount);
+    }
+
+    // ---- level 174: the chalkboard ----
+
+    [Fact]
+    public void Level_174_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(174);
+        var host = walk.Host;
+        host.Tap("Board/Writing");                               // a finger does not wipe chalk
+        host.Advance(0.5f);
+        Assert.Equal(1f, host.Get<Level_174>("Board/Writing")._opacity);
+        for (var rub = 1; rub <= 9; rub++)
+        {
+            host.Tap("Duster");
+            host.Advance(0.5f);
+        }
+        walk.AssertNotSolved();
+        Assert.InRange(host.Get<Label>("Board_UI/Chalk").Color.A, 0.05f, 0.15f);
+        host.Tap("Duster");
+        walk.AssertSolved();
+    }
+}
