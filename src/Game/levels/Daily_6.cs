@@ -14,6 +14,7 @@ public sealed class Daily_6 : Behaviour
         if (!other.CompareTag(GameTags.Item_A)) return;
         Audio_Manager.instance?.M_PlaySound(Sounds_Name.item_pickup);
         other.GetComponentInParent<Drag>()?.M_ReleaseDrag();
+        // The trigger's parent goes: the scene decides whether that is the whole item or only what made it count.
         other.Transform.Parent?.GameObject.SetActive(false);
         _itemsCount--;
         if (_itemsCount <= 0) Game_Manager._instance?.M_LevelComplete();

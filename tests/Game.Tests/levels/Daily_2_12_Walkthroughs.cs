@@ -7,6 +7,8 @@ namespace Game.Tests.levels;
 /// <summary>Daily levels 2–12, each solved from a clean install through input only; a daily level never leads on.</summary>
 public sealed class Daily_2_12_Walkthroughs
 {
+    private const string Shell = "Level_Shell/Level_UI/";
+
     private static LevelWalk Daily(int n) => LevelWalk.Open($"Daily_{n}", n, Level_Type.Daily);
 
     // ---- Daily 2: the street is only quiet at night ----
@@ -152,7 +154,7 @@ public sealed class Daily_2_12_Walkthroughs
         Assert.Equal(1, walk.Host.Get<Daily_6>("Pen")._itemsCount);
         walk.AssertNotSolved();
         IntoThePen(walk, 6);
-        Assert.False(walk.Host.Find("Sheep_6").ActiveSelf);
+        Assert.False(walk.Host.Find("Sheep_6/Counted").ActiveSelf);
         walk.AssertSolved();
     }
 
@@ -162,7 +164,7 @@ public sealed class Daily_2_12_Walkthroughs
         using var walk = Daily(6);
         walk.Host.Drag(walk.Host.ScreenOf(walk.Host.Find("Sheep_6")), walk.Host.ScreenOfWorld(new Vector3(1.2f, -0.8f, 0f)));
         walk.Host.Advance(0.5f);
-        Assert.True(walk.Host.Find("Sheep_6").ActiveSelf);
+        Assert.True(walk.Host.Find("Sheep_6/Counted").ActiveSelf);
         Assert.Equal(6, walk.Host.Get<Daily_6>("Pen")._itemsCount);
         Assert.Equal(-0.8f, walk.Host.Find("Sheep_6").Transform.Position.Y, 1);
     }
@@ -181,5 +183,65 @@ public sealed class Daily_2_12_Walkthroughs
         walk.HoldUntil("Phone/Power", () => power._isActive, 3f);
         walk.AssertSolved();
         Assert.Equal(0f, walk.Host.Get<SpriteRenderer>("Phone/Dark").Color.A, 2);
+    }
+
+    // ---- Daily 8: a shake is made by shaking ----
+
+    [Fact]
+    public void Daily_8_Walkthrough()
+    {
+        using var walk = Daily(8);
+        walk.Host.Tap("Blender/Touch");
+        walk.Host.Advance(0.6f);
+        walk.AssertNotSolved();
+        walk.Host.Shake();
+        Assert.True(walk.Host.Find("Shake_Done").ActiveSelf);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Daily_8_waits_while_paused_and_takes_K_on_the_desktop()
+    {
+        using var walk = Daily(8);
+        walk.Host.Tap(Shell + "Header/Pause_Btn");
+        walk.Host.Advance(0.6f);
+        walk.Host.PressKey(Key.K);
+        Assert.False(walk.Host.Find("Shake_Done").ActiveSelf);
+        walk.Host.Tap(Shell + "Pause_Frame/Content/Resume");
+        walk.Host.Advance(0.6f);
+        walk.Host.PressKey(Key.K);
+        walk.AssertSolved();
+    }
+
+    // ---- Daily 9: a finger on each kitten at once ----
+
+    [Fact]
+    public void Daily_9_Walkthrough()
+    {
+        using var walk = Daily(9);
+        var h = walk.Host;
+        h.PointerDown(h.ScreenOf(h.Find("Kitten_Right")), 0);
+        h.PointerDown(h.ScreenOf(h.Find("Kitten_Left")), 1);
+        Assert.True(h.Find("Kitten_Left/Purring").ActiveSelf && h.Find("Kitten_Right/Purring").ActiveSelf);
+        walk.AssertSolved();
+        Assert.True(h.Find("Both_Purring").ActiveSelf);
+    }
+
+    [Fact]
+    public void Daily_9_one_kitten_at_a_time_never_does_it()
+    {
+        using var walk = Daily(9);
+        var h = walk.Host;
+        foreach (var kitten in new[] { "Kitten_Right", "Kitten_Left" })
+        {
+            var at = h.ScreenOf(h.Find(kitten));
+            h.PointerDown(at, 0);
+            h.Advance(1.5f);
+            // The other one sulks, still wanting its turn.
+            Assert.True(h.Find((kitten == "Kitten_Right" ? "Kitten_Left" : "Kitten_Right") + "/Wanting").ActiveSelf);
+            h.PointerUp(at, 0);
+        }
+        h.Advance(1f);
+        walk.AssertNotSolved();
     }
 }
