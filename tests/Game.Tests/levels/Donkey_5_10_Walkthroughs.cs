@@ -216,4 +216,44 @@ public sealed class Donkey_5_10_Walkthroughs
         Assert.Equal(start, donkey.Transform.Position);
         walk.AssertNotSolved();
     }
+
+    // ---- 10: the runaway car: get the donkey out, not the car stopped ----
+
+    [Fact]
+    public void Donkey_10_Walkthrough()
+    {
+        using var walk = Donkey(10);
+        var h = walk.Host;
+        var car = h.Get<Car>("Car");
+        Assert.False(car._isMoving);
+        h.Tap("Car/Donkey_InCar");
+        var donkey = h.Find("Donkey_Out");
+        Assert.True(donkey.ActiveInHierarchy);
+        Assert.False(h.Find("Car/Donkey_InCar").ActiveInHierarchy);
+        var at = donkey.Transform.Position;
+        Assert.True(h.RunUntil(() => car._isMoving, 4f), "the car never rolled off");
+        walk.AssertSolved(6f);
+        Assert.Equal(at, donkey.Transform.Position);
+        Assert.False(walk.Manager._isShowing_WrongSign);
+    }
+
+    [Fact]
+    public void Donkey_10_the_brake_is_broken_and_the_crash_with_the_donkey_inside_costs_a_heart()
+    {
+        using var walk = Donkey(10);
+        var h = walk.Host;
+        h.Tap("Brake_UI/Brake");
+        walk.AssertWrongMove();
+        var car = h.Get<Car>("Car");
+        Assert.True(h.RunUntil(() => car._isMoving, 4f), "the car never rolled off");
+        // Too late once it rolls: the donkey holds on.
+        h.Tap("Car/Donkey_InCar");
+        Assert.True(h.Find("Car/Donkey_InCar").ActiveInHierarchy);
+        Assert.True(h.RunUntil(() => walk.Manager._isShowing_WrongSign, 5f), "the crash cost nothing");
+        walk.AssertWrongMove();
+        // Pushed back up for another run: this time the donkey gets out.
+        Assert.True(h.RunUntil(() => !car._isMoving && car.Transform.Position == car._initialPos, 4f));
+        h.Tap("Car/Donkey_InCar");
+        walk.AssertSolved(10f);
+    }
 }
