@@ -191,6 +191,7 @@ public sealed class Donkey_5_10_Walkthroughs
         // A press on the hay takes the hay, not the donkey behind it.
         h.DragToWorld("Hay", new Vector3(0.2f, 0.9f, 0f));
         Assert.Equal(hidden, donkey.Transform.Position);
+        Assert.True(Vector3.Distance(h.Find("Hay").Transform.Position, new Vector3(0.2f, 0.9f, 0f)) < 0.1f, "the hay did not move aside");
         h.Drag("Donkey_Out", "Car_Door");
         h.Step(2);
         Assert.False(donkey.ActiveInHierarchy);
