@@ -43,24 +43,26 @@ public sealed class DonkeyLevels_Walkthroughs
         Assert.Equal("مرحله ۱", host.Get<Label>("Level_Shell/Level_UI/Header/Title").Text);
     }
 
-    // ---- 1: the donkey's foal is «کره», and so is butter ----
+    // ---- 1: home on Friday after three days: the donkey is called Friday ----
 
     [Fact]
     public void Donkey_1_Walkthrough()
     {
         using var walk = Donkey(1);
-        walk.Host.Tap("Plate/Butter");
+        walk.Host.Tap("Donkey");
+        walk.Host.Advance(0.6f);
+        walk.AssertNotSolved();
+        walk.Host.Tap("Donkey/Tag");
         walk.AssertSolved();
     }
 
     [Theory]
-    [InlineData("Rabbit")]
-    [InlineData("Chick")]
-    [InlineData("Lamb")]
-    public void Donkey_1_a_young_animal_is_the_wrong_pick(string animal)
+    [InlineData("Calendar")]
+    [InlineData("Hourglass")]
+    public void Donkey_1_counting_the_days_is_the_wrong_pick(string thing)
     {
         using var walk = Donkey(1);
-        walk.Host.Tap(animal);
+        walk.Host.Tap(thing);
         walk.AssertWrongMove();
     }
 
