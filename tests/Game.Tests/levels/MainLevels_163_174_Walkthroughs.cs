@@ -177,4 +177,72 @@ public sealed class MainLevels_163_174_Walkthroughs
         host.Tap("Duster");
         walk.AssertSolved();
     }
+
+    // ---- level 184: the numbers that fell off the clock ----
+
+    private static void HangNumber(HeadlessHost host, int number, int place) => host.Drag($"Number_{number}", $"Clock/Place_{place}");
+
+    [Fact]
+    public void Level_184_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(184);
+        foreach (var n in new[] { 12, 3, 6, 9 }) HangNumber(walk.Host, n, n);
+        walk.AssertNotSolved();                                  // the button judges
+        walk.Host.Tap("Clock_UI/Set");
+        Assert.Contains("Button_Click", walk.Sounds);
+        Assert.Contains(walk.Host.Log.Lines, l => l.Text == "Correct Order....");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_184_a_taken_place_sends_the_number_back_and_the_13_makes_a_wrong_set()
+    {
+        using var walk = LevelWalk.Main(184);
+        var host = walk.Host;
+        var home = host.Find("Number_13").Transform.Position;
+
+        HangNumber(host, 12, 12);
+        HangNumber(host, 13, 12);                                // the place is taken: the 13 jumps home
+        Assert.Equal(home, host.Find("Number_13").Transform.Position);
+
+        HangNumber(host, 3, 3);
+        HangNumber(host, 9, 9);
+        HangNumber(host, 13, 6);
+        host.Tap("Clock_UI/Set");
+        walk.AssertWrongMove();
+        Assert.Equal(home, host.Find("Number_13").Transform.Position);
+        Assert.True(host.Get<Level_184_Item>("Clock/Place_12")._isEmpty);
+
+        foreach (var n in new[] { 12, 3, 6, 9 }) HangNumber(host, n, n);
+        host.Tap("Clock_UI/Set");
+        walk.AssertSolved();
+    }
+
+    // ---- level 191: the nine digits of a sum ----
+
+    /// <summary>Fills the rows from the top, each row's first holder (its ones) first, from the digits given ones first.</summary>
+    private static void WriteSum(HeadlessHost host, params int[] digits)
+    {
+        for (var i = 0; i < digits.Length; i++) host.Drag($"Digit_{digits[i]}", $"Sum/Row_{i / 3 + 1}_{i % 3 + 1}");
+    }
+
+    [Fact]
+    public void Level_191_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(191);
+        WriteSum(walk.Host, 8, 1, 2, 9, 4, 3, 7, 6, 5);          // 218 + 349 = 567
+        Assert.Contains(walk.Host.Log.Lines, l => l.Text == "result => 567");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_191_a_wrong_sum_costs_a_heart_and_sends_every_digit_home()
+    {
+        using var walk = LevelWalk.Main(191);
+        var home = walk.Host.Find("Digit_5").Transform.Position;
+        WriteSum(walk.Host, 1, 2, 3, 4, 5, 6, 7, 8, 9);          // 321 + 654 is not 987
+        walk.AssertWrongMove();
+        Assert.Equal(home, walk.Host.Find("Digit_5").Transform.Position);
+        Assert.All(walk.Host.Get<Level_191>("Sum")._holdersList, h => Assert.True(h._isEmpty));
+    }
 }
