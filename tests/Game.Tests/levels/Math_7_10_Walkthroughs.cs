@@ -65,4 +65,30 @@ public sealed class Math_7_10_Walkthroughs
         walk.Host.Tap($"Calendar/Day_{day}");
         walk.AssertWrongMove();
     }
+
+    // ---- Math 10: one digit moved, 101 − 10² = 1 ----
+
+    [Fact]
+    public void Math_10_Walkthrough()
+    {
+        using var walk = Math(10);
+        walk.Host.Drag("Digit_6", "Power");
+        var two = walk.Host.Find("Digit_6").Transform;
+        Assert.Equal(walk.Host.Find("Power/Seat").Transform.Position, two.Position);
+        walk.AssertSolved();
+        Assert.Equal(0.55f, two.LocalScale.X, 0.01f);
+    }
+
+    [Theory]
+    [InlineData("Digit_6", "Digit_4")]   // the 2 swapped into the row goes back
+    [InlineData("Digit_7", "Power")]     // only the 2 can be a power: the answer's 1 goes back
+    public void Math_10_no_other_move_fixes_the_row(string digit, string onto)
+    {
+        using var walk = Math(10);
+        var start = walk.Host.Find(digit).Transform.Position;
+        walk.Host.Drag(digit, onto);
+        walk.Host.Advance(0.5f);
+        walk.AssertNotSolved();
+        Assert.Equal(start, walk.Host.Find(digit).Transform.Position);
+    }
 }
