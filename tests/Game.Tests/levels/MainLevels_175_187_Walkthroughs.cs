@@ -68,4 +68,59 @@ public sealed class MainLevels_175_187_Walkthroughs
         walk.Host.Advance(3f);
         walk.AssertNotSolved();
     }
+
+    // ---- level 182: 5 taken from 25 only once ----
+
+    [Fact]
+    public void Level_182_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(182);
+        walk.TypeOnPad("1");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_182_five_times_is_the_quick_wrong_answer()
+    {
+        using var walk = LevelWalk.Main(182);
+        walk.TypeOnPad("5");
+        walk.AssertWrongMove();
+    }
+
+    // ---- level 185: the screenshot is two side buttons at once ----
+
+    private static void PressTogether(HeadlessHost host, string first, string second, float seconds)
+    {
+        var a = host.ScreenOf(host.Find(first));
+        var b = host.ScreenOf(host.Find(second));
+        host.PointerDown(a, finger: 0);
+        host.PointerDown(b, finger: 1);
+        host.Advance(seconds);
+        host.PointerUp(b, finger: 1);
+        host.PointerUp(a, finger: 0);
+    }
+
+    [Theory]
+    [InlineData("Phone/Volume_Down")]
+    [InlineData("Phone/Volume_Up")]
+    public void Level_185_Walkthrough(string volume)
+    {
+        using var walk = LevelWalk.Main(185);
+        PressTogether(walk.Host, "Phone/Power", volume, 0.5f);
+        Assert.True(walk.Host.Find("Phone/Shot").ActiveSelf);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_185_one_button_after_the_other_only_clicks_and_the_screen_is_no_camera()
+    {
+        using var walk = LevelWalk.Main(185);
+        var host = walk.Host;
+        host.Hold("Phone/Power", 1f);
+        host.Hold("Phone/Volume_Down", 1f);
+        Assert.False(host.Find("Phone/Shot").ActiveSelf);
+        walk.AssertNotSolved();
+        host.Tap("Phone/Screen");
+        walk.AssertWrongMove();
+    }
 }
