@@ -123,4 +123,28 @@ public sealed class MainLevels_175_187_Walkthroughs
         host.Tap("Phone/Screen");
         walk.AssertWrongMove();
     }
+
+    // ---- level 181: the close-up zoomed out ----
+
+    [Fact]
+    public void Level_181_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(181);
+        var host = walk.Host;
+        host.Pinch(host.ScreenOf(host.Find("Close_Up")), 400f, 30f);
+        Assert.Equal(1f, host.Find("Close_Up").Transform.LocalScale.X, 3);
+        host.Tap("Choices/Ladybird");
+        walk.AssertSolved();
+    }
+
+    [Theory]
+    [InlineData("Watermelon")]
+    [InlineData("Strawberry")]
+    [InlineData("Tomato")]
+    public void Level_181_the_red_with_black_spots_is_no_fruit(string guess)
+    {
+        using var walk = LevelWalk.Main(181);
+        walk.Host.Tap($"Choices/{guess}");
+        walk.AssertWrongMove();
+    }
 }
