@@ -147,4 +147,32 @@ public sealed class MainLevels_175_187_Walkthroughs
         walk.Host.Tap($"Choices/{guess}");
         walk.AssertWrongMove();
     }
+
+    // ---- level 187: yellow and blue run together into green ----
+
+    [Fact]
+    public void Level_187_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(187);
+        walk.Host.Tilt(new Vector3(-0.7f, 0f, -0.7f));
+        walk.AssertSolved();
+        Assert.True(walk.Host.Find("Leaves").ActiveSelf);
+        Assert.True(walk.Host.Find("Green").ActiveSelf);
+        Assert.False(walk.Host.Find("Yellow").ActiveSelf);
+        Assert.False(walk.Host.Find("Blue").ActiveSelf);
+    }
+
+    [Fact]
+    public void Level_187_the_paint_is_too_runny_to_pick_up_and_tilting_away_mixes_nothing()
+    {
+        using var walk = LevelWalk.Main(187);
+        var host = walk.Host;
+        host.Tap("Blue");
+        Assert.True(host.Get<Wobble>("Blue").IsWobbling);
+        walk.AssertWrongMove();
+        host.Tilt(new Vector3(0.7f, 0f, -0.7f));
+        host.Advance(3f);
+        walk.AssertNotSolved();
+        Assert.InRange(PositionOf(host, "Blue").X, 1.6f, 1.75f);
+    }
 }
