@@ -70,4 +70,33 @@ public sealed class MainLevels_150_162_Walkthroughs
         walk.TypeOnKeyboard("سیب");
         walk.AssertWrongMove();
     }
+
+    // ---- level 152: the thorn drawn out like tweezers ----
+
+    private static void TweezeThorn(HeadlessHost host) => host.Pinch(host.ScreenOf(host.Find("Thorn")), 240f, 30f, holdFirstStill: true);
+
+    [Fact]
+    public void Level_152_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(152);
+        TweezeThorn(walk.Host);
+        walk.AssertSolved();
+        Assert.False(walk.Host.Find("Thorn").ActiveInHierarchy);
+        Assert.False(walk.Host.Find("Lion/Sore").ActiveSelf);
+    }
+
+    [Fact]
+    public void Level_152_a_tap_on_the_lion_or_the_thorn_only_makes_it_roar()
+    {
+        using var walk = LevelWalk.Main(152);
+        var host = walk.Host;
+        host.Tap("Lion");
+        Assert.True(host.Get<Wobble>("Lion").IsWobbling);
+        host.Advance(1f);
+        host.Tap("Thorn");
+        Assert.True(host.Get<Wobble>("Lion").IsWobbling);
+        host.Advance(2f);
+        walk.AssertNotSolved();
+        Assert.True(host.Find("Thorn").ActiveInHierarchy);
+    }
 }
