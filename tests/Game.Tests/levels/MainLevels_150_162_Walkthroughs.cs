@@ -99,4 +99,28 @@ public sealed class MainLevels_150_162_Walkthroughs
         walk.AssertNotSolved();
         Assert.True(host.Find("Thorn").ActiveInHierarchy);
     }
+
+    // ---- level 153: the kuku flipped with the pan ----
+
+    [Fact]
+    public void Level_153_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(153);
+        walk.Host.Tilt(new Vector3(0f, 1f, 0f));
+        walk.AssertSolved();
+        Assert.Equal(1f, walk.Host.Get<SpriteRenderer>("Kuku/Brown_Side").Color.A, 2);
+    }
+
+    [Fact]
+    public void Level_153_a_tap_only_sizzles_and_a_tilted_pan_keeps_the_kuku_down()
+    {
+        using var walk = LevelWalk.Main(153);
+        var host = walk.Host;
+        host.Tap("Kuku");
+        Assert.True(host.Get<Wobble>("Kuku").IsWobbling);
+        host.Tilt(new Vector3(0.6f, -0.8f, 0f));
+        host.Advance(3f);
+        walk.AssertNotSolved();
+        Assert.Equal(0f, host.Get<SpriteRenderer>("Kuku/Brown_Side").Color.A, 2);
+    }
 }
