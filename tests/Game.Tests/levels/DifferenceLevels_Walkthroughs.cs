@@ -173,4 +173,76 @@ public sealed class DifferenceLevels_Walkthroughs
         walk.Host.Tap("Card/Front/Bed");
         walk.AssertWrongMove();
     }
+
+    // ---- 5: the music room, one difference too small to see ----
+
+    [Fact]
+    public void Difference_5_Walkthrough()
+    {
+        using var walk = Difference(5);
+        var host = walk.Host;
+        TapSpots(walk, 1, 2, 3);
+        walk.AssertNotSolved();
+
+        // The second finger lands on the picture beside the photo: part of the pinch, not a miss.
+        host.Pinch(host.ScreenOf(host.Find($"{Bottom}/Photo")), 30f, 200f, holdFirstStill: true);
+        Assert.Equal(4.5f, host.Find($"{Bottom}/Photo").Transform.LocalScale.X, 3);
+        Assert.False(walk.Manager._isShowing_WrongSign);
+        host.Tap($"{Bottom}/Photo/Spot_4");
+        walk.AssertSolved();
+        Assert.True(host.Find($"{Top}/Photo/Spot_4/Mark").ActiveSelf);
+    }
+
+    [Fact]
+    public void Difference_5_the_photo_only_rocks_when_touched_and_the_piano_is_no_difference()
+    {
+        using var walk = Difference(5);
+        var host = walk.Host;
+        host.PointerDown(host.ScreenOfWorld(host.Find($"{Top}/Photo").Transform.Position + new Vector3(0.14f, 0.17f, 0f)));
+        host.Step();
+        Assert.True(host.Get<Wobble>($"{Top}/Photo").IsWobbling);
+        host.PointerUp(host.ScreenOfWorld(host.Find($"{Top}/Photo").Transform.Position + new Vector3(0.14f, 0.17f, 0f)));
+        Assert.False(walk.Manager._isShowing_WrongSign);
+
+        host.Tap($"{Top}/Keyboard");
+        walk.AssertWrongMove();
+    }
+
+    // ---- 6: the beach panorama, wider than the screen ----
+
+    private static float CameraX(LevelWalk walk) => walk.Host.Find("Main Camera").Transform.Position.X;
+
+    /// <summary>One swipe leftwards across the top strip's sky: the camera moves right along the beach.</summary>
+    private static void SwipeAlong(LevelWalk walk)
+    {
+        var x = CameraX(walk);
+        walk.Host.Drag(walk.Host.ScreenOfWorld(new Vector3(x + 2.2f, 2.3f, 0f)), walk.Host.ScreenOfWorld(new Vector3(x - 2.2f, 2.3f, 0f)));
+    }
+
+    [Fact]
+    public void Difference_6_Walkthrough()
+    {
+        using var walk = Difference(6);
+        var host = walk.Host;
+        TapSpots(walk, 1);
+        host.Tap($"{Bottom}/Spot_2");
+        SwipeAlong(walk);
+        SwipeAlong(walk);
+        Assert.InRange(CameraX(walk), 5f, 7f);
+        Assert.False(walk.Manager._isShowing_WrongSign);
+        TapSpots(walk, 3, 4);
+        SwipeAlong(walk);
+        TapSpots(walk, 5);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Difference_6_a_tap_on_the_sun_is_a_miss_and_a_swipe_is_not()
+    {
+        using var walk = Difference(6);
+        SwipeAlong(walk);
+        Assert.False(walk.Manager._isShowing_WrongSign);
+        walk.Host.Tap($"{Bottom}/Cloud_1");
+        walk.AssertWrongMove();
+    }
 }
