@@ -245,4 +245,63 @@ public sealed class DifferenceLevels_Walkthroughs
         walk.Host.Tap($"{Bottom}/Cloud_1");
         walk.AssertWrongMove();
     }
+
+    // ---- 7: the instant photo that develops when shaken ----
+
+    [Fact]
+    public void Difference_7_Walkthrough()
+    {
+        using var walk = Difference(7);
+        var host = walk.Host;
+        host.Tap($"{Bottom}/Spot_2");
+        Assert.True(host.Get<Wobble>($"{Bottom}/Cover").IsWobbling);
+        Assert.Equal(0, Judge(walk)._foundedSpotsCount);
+
+        host.PressKey(Key.K);
+        host.Advance(1.6f);
+        Assert.False(host.Find($"{Bottom}/Cover").ActiveSelf);
+        TapSpots(walk, 1, 2, 3, 4);
+        walk.AssertNotSolved();
+        TapSpots(walk, 5);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Difference_7_the_blank_photo_is_no_miss_but_the_cake_is()
+    {
+        using var walk = Difference(7);
+        walk.Host.Tap($"{Bottom}/Cake");
+        Assert.False(walk.Manager._isShowing_WrongSign);
+        walk.Host.Shake();
+        walk.Host.Advance(1.6f);
+        walk.Host.Tap($"{Bottom}/Cake");
+        walk.AssertWrongMove();
+    }
+
+    // ---- 8: the farm photo with a ball of wool on it ----
+
+    [Fact]
+    public void Difference_8_Walkthrough()
+    {
+        using var walk = Difference(8);
+        var host = walk.Host;
+        TapSpots(walk, 1, 2, 3, 4);
+        host.Tap($"{Bottom}/Spot_5");                 // the wool lies on it
+        Assert.True(host.Get<Wobble>("Wool").IsWobbling);
+        walk.AssertNotSolved();
+
+        host.Tilt(new Vector3(0.7f, 0f, 0f));
+        Assert.True(host.RunUntil(() => host.Find("Wool").Transform.Position.X >= 2.3f, 3f));
+        host.Tilt(Vector3.Zero);
+        host.Tap($"{Bottom}/Spot_5");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Difference_8_the_horse_is_the_same_in_both()
+    {
+        using var walk = Difference(8);
+        walk.Host.Tap($"{Top}/Horse");
+        walk.AssertWrongMove();
+    }
 }
