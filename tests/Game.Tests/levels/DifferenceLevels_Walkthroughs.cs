@@ -304,4 +304,73 @@ public sealed class DifferenceLevels_Walkthroughs
         walk.Host.Tap($"{Top}/Horse");
         walk.AssertWrongMove();
     }
+
+    // ---- 9: the dark attic, lit only while its switch is held ----
+
+    [Fact]
+    public void Difference_9_Walkthrough()
+    {
+        using var walk = Difference(9);
+        var host = walk.Host;
+        var @switch = host.ScreenOf(host.Find("Switch"));
+        host.PointerDown(@switch, 1);
+        host.Step();
+        Assert.False(host.Find("Dark").ActiveSelf);
+        TapSpots(walk, 1, 2, 3);
+        host.PointerUp(@switch, 1);
+        host.Step();
+        Assert.True(host.Find("Dark").ActiveSelf);
+        walk.AssertNotSolved();
+
+        host.PointerDown(@switch, 1);
+        host.Step();
+        TapSpots(walk, 4, 5);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Difference_9_in_the_dark_a_tap_rocks_the_switch_and_in_the_light_the_bear_is_a_miss()
+    {
+        using var walk = Difference(9);
+        var host = walk.Host;
+        host.Tap($"{Top}/Spot_1");
+        Assert.True(host.Get<Wobble>("Switch").IsWobbling);
+        Assert.Equal(0, Judge(walk)._foundedSpotsCount);
+        Assert.False(walk.Manager._isShowing_WrongSign);
+
+        var @switch = host.ScreenOf(host.Find("Switch"));
+        host.PointerDown(@switch, 1);
+        host.Step();
+        host.Tap($"{Top}/Bear");
+        walk.AssertWrongMove();
+        host.PointerUp(@switch, 1);
+    }
+
+    // ---- 10: the finale, two paintings the same and their frames not ----
+
+    [Fact]
+    public void Difference_10_Walkthrough()
+    {
+        using var walk = Difference(10);
+        var host = walk.Host;
+        host.Tap($"{Bottom}/Spot_1_Left");
+        host.Tap($"{Top}/Spot_1_Right");              // the same frame again, another side
+        Assert.Equal(1, Judge(walk)._foundedSpotsCount);
+        Assert.True(host.Find($"{Top}/Spot_1/Mark").ActiveSelf);
+        TapSpots(walk, 2, 3, 4, 5);
+        walk.AssertNotSolved();
+        TapSpots(walk, 6);
+        walk.AssertSolved();
+    }
+
+    [Theory]
+    [InlineData("House")]
+    [InlineData("Sun")]
+    [InlineData("Mountain")]
+    public void Difference_10_the_paintings_themselves_are_the_same(string thing)
+    {
+        using var walk = Difference(10);
+        walk.Host.Tap($"{Bottom}/{thing}");
+        walk.AssertWrongMove();
+    }
 }
