@@ -106,4 +106,50 @@ public sealed class MainLevels_188_199_Walkthroughs
         TapStumps(walk, a, b, c, d);
         walk.AssertWrongMove();
     }
+
+    // ---- level 194: a hand kept on the ringing bell ----
+
+    [Fact]
+    public void Level_194_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(194);
+        walk.HoldUntil("Bell", () => walk.Host.Get<Flashlight>("Bell")._isActive);
+        walk.AssertSolved();
+        Assert.Equal(0f, walk.Host.Find("Bell").Transform.LocalRotation, 1f);     // still on its bracket
+    }
+
+    [Fact]
+    public void Level_194_a_tap_only_strikes_the_bell_again()
+    {
+        using var walk = LevelWalk.Main(194);
+        walk.Host.Tap("Bell");
+        Assert.True(walk.Host.Get<Wobble>("Bell").IsWobbling);
+        walk.Host.Advance(3f);
+        walk.AssertNotSolved();
+    }
+
+    // ---- level 197: follow the tangled kite strings ----
+
+    private static void Connect(LevelWalk walk, params (string Child, string Kite)[] pairs)
+    {
+        foreach (var (child, kite) in pairs) walk.Host.Drag($"Pairs/{child}", $"Pairs/{kite}");
+        walk.Host.Tap("Pairs_UI/Apply");
+    }
+
+    [Fact]
+    public void Level_197_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(197);
+        Connect(walk, ("Boy", "Kite_Left"), ("Girl", "Kite_Right"), ("Little_One", "Kite_Middle"));
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_197_the_kite_over_each_head_is_not_its_own()
+    {
+        using var walk = LevelWalk.Main(197);
+        Connect(walk, ("Boy", "Kite_Right"), ("Girl", "Kite_Middle"), ("Little_One", "Kite_Left"));
+        walk.AssertWrongMove();
+        Assert.All(new[] { "Boy", "Girl", "Little_One" }, c => Assert.False(walk.Host.Get<Connect_Item>($"Pairs/{c}")._isLinked));
+    }
 }
