@@ -36,4 +36,47 @@ public sealed class MainLevelScripts_192_198_Tests
         Assert.Equal(1, walk.Sounds.Count(s => s == "Item_Pickup"));
         walk.AssertSolved();
     }
+
+    // ---- level 196: every plate, the cat's too ----
+
+    private static readonly Dictionary<string, Vector3> Plates = new()
+    {
+        ["Right"] = At(1.8f, 0.25f), ["Middle"] = At(0f, 0.25f), ["Left"] = At(-1.8f, 0.25f), ["Cat"] = At(0.15f, -2.8f),
+    };
+
+    private static bool Empty(HeadlessHost host, string plate) =>
+        host.Get<Level_196_Item>(plate == "Cat" ? "Dinner/Cat_Plate" : $"Dinner/Plate_{plate}")._isEmpty;
+
+    [Fact]
+    public void Level_196_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(196);
+        walk.Host.DragToWorld("Fish_1", Plates["Right"], steps: 16);
+        walk.Host.DragToWorld("Fish_2", Plates["Middle"], steps: 16);
+        walk.Host.DragToWorld("Fish_3", Plates["Left"], steps: 16);
+        walk.AssertNotSolved();
+        walk.Host.DragToWorld("Fish_4", Plates["Cat"], steps: 16);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_196_a_fish_lifted_off_empties_its_plate_and_another_put_on_fills_it_again()
+    {
+        using var walk = LevelWalk.Main(196);
+        var host = walk.Host;
+        host.DragToWorld("Fish_1", Plates["Right"], steps: 16);
+        Assert.False(Empty(host, "Right"));
+        host.DragToWorld("Fish_2", Plates["Right"], steps: 16);     // a second helping on a full plate
+        host.DragToWorld("Fish_2", At(-1.2f, -1.6f), steps: 16);     // and off again: the plate stays full
+        Assert.False(Empty(host, "Right"));
+        host.DragToWorld("Fish_1", At(-0.6f, -1.6f), steps: 16);
+        Assert.True(Empty(host, "Right"));
+
+        host.DragToWorld("Fish_2", Plates["Right"], steps: 16);
+        host.DragToWorld("Fish_3", Plates["Middle"], steps: 16);
+        host.DragToWorld("Fish_4", Plates["Left"], steps: 16);
+        walk.AssertNotSolved();
+        host.DragToWorld("Fish_1", Plates["Cat"], steps: 16);
+        walk.AssertSolved();
+    }
 }
