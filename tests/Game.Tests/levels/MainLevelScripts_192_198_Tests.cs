@@ -8,6 +8,42 @@ public sealed class MainLevelScripts_192_198_Tests
 {
     private static Vector3 At(float x, float y) => new(x, y, 0f);
 
+    // ---- level 192: the chocolate's tear tab ----
+
+    private static void PullTab(HeadlessHost host, float toX) =>
+        host.DragToWorld("Chocolate/Body/Tab", At(toX, -0.8f), steps: 20);
+
+    [Fact]
+    public void Level_192_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(192);
+        PullTab(walk.Host, 2.65f);
+        walk.Host.DragToWorld("Chocolate/Candy", At(-1.2f, 0.95f), steps: 20);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_192_the_wrapped_bar_only_rocks_and_a_short_tug_springs_back()
+    {
+        using var walk = LevelWalk.Main(192);
+        var host = walk.Host;
+        host.DragToWorld("Chocolate", At(-1.2f, 0.95f), steps: 20);
+        Assert.True(host.Get<Wobble>("Chocolate").IsWobbling);
+        Assert.Equal(At(0.2f, -1.0f), host.Find("Chocolate").Transform.Position);
+        PullTab(host, 2.0f);
+        Assert.True(host.Find("Chocolate/Body").ActiveSelf);
+        Assert.Equal(1.62f, host.Find("Chocolate/Body/Tab").Transform.Position.X, 2);
+
+        PullTab(host, 2.65f);
+        Assert.False(host.Find("Chocolate/Body").ActiveSelf);
+        Assert.False(host.Find("Chocolate/Opener").ActiveSelf);
+        Assert.All(new[] { "Top", "Bottom", "Candy" }, p => Assert.True(host.Find($"Chocolate/{p}").ActiveSelf));
+        Assert.False(host.Get<BoxCollider2D>("Chocolate").Enabled);
+        Assert.Contains("Destroy", walk.Sounds);
+        Assert.False(walk.Manager._isDragging);
+        walk.AssertNotSolved();
+    }
+
     // ---- level 195: shake before use ----
 
     [Fact]
