@@ -128,4 +128,22 @@ public sealed class Challenge_7_10_Walkthroughs
         walk.Host.Drag(walk.Host.ScreenOfWorld(aside), walk.Host.ScreenOf(walk.Host.Find("Storm")));
         walk.AssertSolved();
     }
+
+    // ---- Challenge 10: the word that two more letters make shorter ----
+
+    [Fact]
+    public void Challenge_10_Walkthrough()
+    {
+        using var walk = Challenge(10);
+        walk.TypeOnKeyboard("کوتاه");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Challenge_10_a_short_word_is_not_the_answer()
+    {
+        using var walk = Challenge(10);
+        walk.TypeOnKeyboard("دو");
+        walk.AssertWrongMove();
+    }
 }
