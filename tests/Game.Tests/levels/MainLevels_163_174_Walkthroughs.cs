@@ -9,6 +9,67 @@ public sealed class MainLevels_163_174_Walkthroughs
 {
     private static Vector3 At(float x, float y) => new(x, y, 0f);
 
+    // ---- level 163: the twins' high five ----
+
+    [Fact]
+    public void Level_163_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(163);
+        var host = walk.Host;
+        host.PointerDown(host.ScreenOf(host.Find("Hand_A")), 0);
+        host.PointerDown(host.ScreenOf(host.Find("Hand_B")), 1);
+        host.Advance(0.3f);
+        host.PointerUp(host.ScreenOf(host.Find("Hand_B")), 1);
+        host.PointerUp(host.ScreenOf(host.Find("Hand_A")), 0);
+        Assert.True(host.Find("Happy").ActiveSelf);
+        Assert.False(host.Find("Waiting").ActiveSelf);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_163_one_hand_at_a_time_makes_the_other_twin_sulk()
+    {
+        using var walk = LevelWalk.Main(163);
+        var host = walk.Host;
+        host.PointerDown(host.ScreenOf(host.Find("Hand_A")));
+        Assert.True(host.Find("Waiting/Slapped_A/Sulk_B").ActiveInHierarchy);
+        host.Advance(0.5f);
+        host.PointerUp(host.ScreenOf(host.Find("Hand_A")));
+        Assert.False(host.Find("Waiting/Slapped_A").ActiveSelf);
+        host.Tap("Hand_B");
+        host.Advance(1f);
+        walk.AssertNotSolved();
+    }
+
+    // ---- level 165: the giraffe eats up high ----
+
+    private static void SwipeDown(HeadlessHost host, int times)
+    {
+        for (var i = 0; i < times; i++)
+        {
+            var cam = host.Find("Main Camera").Transform.Position;
+            host.Drag(host.ScreenOfWorld(new Vector3(cam.X - 2f, cam.Y + 2f, 0)), host.ScreenOfWorld(new Vector3(cam.X - 2f, cam.Y - 3f, 0)), steps: 20);
+        }
+    }
+
+    [Fact]
+    public void Level_165_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(165);
+        SwipeDown(walk.Host, 4);
+        Assert.InRange(walk.Host.Find("Main Camera").Transform.Position.Y, 7.5f, 8.6f);
+        walk.Host.Tap("Leaves");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_165_the_hay_at_its_feet_is_a_wrong_move()
+    {
+        using var walk = LevelWalk.Main(165);
+        walk.Host.Tap("Hay");
+        walk.AssertWrongMove();
+    }
+
     // ---- level 164: three bags of coins for the teddy bear ----
 
     private static void PutBags(HeadlessHost host, params int[] bags)
@@ -67,6 +128,40 @@ public sealed class MainLevels_163_174_Walkthroughs
         using var walk = LevelWalk.Main(166);
         walk.Host.PressKey(Key.K);
         walk.AssertSolved();
+    }
+
+    // ---- level 167: the coin under the sofa ----
+
+    [Fact]
+    public void Level_167_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(167);
+        var host = walk.Host;
+        host.Tap("Lost_Coin");                                   // too low for a finger
+        Assert.True(host.Get<Wobble>("Sofa").IsWobbling);
+        host.Tilt(new Vector3(0.6f, -0.8f, 0f));                 // away from the boy: it only rolls deeper
+        host.Advance(1f);
+        walk.AssertNotSolved();
+        host.Tilt(new Vector3(-0.6f, -0.8f, 0f));
+        walk.AssertSolved();
+    }
+
+    // ---- level 168: the biggest number ----
+
+    [Fact]
+    public void Level_168_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(168);
+        walk.TypeOnKeyboard("بینهایت");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_168_a_number_written_out_is_wrong()
+    {
+        using var walk = LevelWalk.Main(168);
+        walk.TypeOnKeyboard("میلیارد");
+        walk.AssertWrongMove();
     }
 
     // ---- level 170: no green paint, but the lawn ----
