@@ -164,6 +164,31 @@ public sealed class MainLevels_163_174_Walkthroughs
         walk.AssertWrongMove();
     }
 
+    // ---- level 169: paw prints in falling snow ----
+
+    private static LevelWalk TapPrints(params string[] prints)
+    {
+        var walk = LevelWalk.Main(169);
+        foreach (var p in prints) walk.Host.Tap($"Prints/Print_{p}");
+        walk.Host.Tap("Order_UI/Apply");
+        return walk;
+    }
+
+    [Fact]
+    public void Level_169_Walkthrough()
+    {
+        using var walk = TapPrints("B", "D", "E", "A", "C");      // palest first
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_169_nearest_the_dog_first_is_the_wrong_way_round()
+    {
+        using var walk = TapPrints("A", "C", "D", "E", "B");
+        walk.AssertWrongMove();
+        Assert.False(walk.Host.Find("Order_UI/Badge_Print_A").ActiveSelf);
+    }
+
     // ---- level 170: no green paint, but the lawn ----
 
     private static void Brush(HeadlessHost host, Vector3 tipAt)
@@ -195,6 +220,24 @@ public sealed class MainLevels_163_174_Walkthroughs
         Assert.Equal(before, walk.Host.Get<Label>("Sign_UI/Word").Color);
         Assert.Equal("white_circle", walk.Host.Get<SpriteRenderer>("Brush/Tip").Picture);
         walk.AssertNotSolved();
+    }
+
+    // ---- level 171: the turtle on its back ----
+
+    private static readonly Vector3 UpsideDown = new(0f, 1f, 0f);
+
+    [Fact]
+    public void Level_171_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(171);
+        walk.Host.Tap("Turtle");                                 // too heavy to roll with a finger
+        Assert.True(walk.Host.Get<Wobble>("Turtle").IsWobbling);
+        walk.Host.Tilt(new Vector3(0.3f, -0.95f, 0f));
+        walk.Host.Advance(2.5f);
+        walk.AssertNotSolved();
+        walk.Host.Tilt(UpsideDown);
+        walk.AssertSolved();
+        Assert.Equal(0f, walk.Host.Find("Turtle/Picture").Transform.LocalRotation, 1e-3f);
     }
 
     // ---- level 172: the noon tree ----
