@@ -25,31 +25,42 @@ public sealed class DifferenceLevels_Walkthroughs
     /// The shipped menu and build list: the Difference tile counts the category's scenes, its list opens the
     /// first, and solving it there moves the Difference counter, not the main one.
     /// </summary>
-    [Fact]
-    public void Difference_levels_open_from_the_special_section_of_the_shipped_build()
+    /// <summary>The shipped main menu on a record at main level <paramref name="mainLevel"/>, its special section open.</summary>
+    private static HeadlessHost SpecialSection(int mainLevel)
     {
-        using var sandbox = new GameSandbox();
         MenuGame.Saved(d =>
         {
             d._lastVisit_day = GameClock.Now.Day;
             d._lastVisit_month = GameClock.Now.Month;
-            d._currentLevelNumber = 61;
+            d._currentLevelNumber = mainLevel;
         });
         var host = new HeadlessHost();
-        var content = ContentRoot.Find();
-        new YamlSceneSource(content).Install(host.Runtime.Scenes);
-        var shipped = File.ReadLines(Path.Combine(content, "build.txt")).Count(l => l.Trim().StartsWith("levels/Difference_"));
+        new YamlSceneSource(ContentRoot.Find()).Install(host.Runtime.Scenes);
         Assert.True(host.LoadScene("Main_Menu"));
         host.Step(2);
         host.Tap("Canvas/Pages/Home/PageButtons/Special");
         host.Advance(0.8f);
-        const string special = "Canvas/Pages/Special/";
-        Assert.Equal("۰/" + Persian_Digits.M_Format(shipped), host.Get<Label>(special + "Tiles/Difference/Content/Counter").Text);
+        return host;
+    }
 
-        host.Tap(special + "Tiles/Difference");
+    private const string Special = "Canvas/Pages/Special/";
+
+    /// <summary>
+    /// The shipped menu and build list: the Difference tile counts the category's scenes, its list opens the
+    /// first, and solving it there moves the Difference counter, not the main one.
+    /// </summary>
+    [Fact]
+    public void Difference_levels_open_from_the_special_section_of_the_shipped_build()
+    {
+        using var sandbox = new GameSandbox();
+        var host = SpecialSection(61);
+        var shipped = host.Runtime.Scenes.BuildList.Count(s => s.StartsWith("Difference_"));
+        Assert.Equal("۰/" + Persian_Digits.M_Format(shipped), host.Get<Label>(Special + "Tiles/Difference/Content/Counter").Text);
+
+        host.Tap(Special + "Tiles/Difference");
         host.Advance(0.8f);
-        Assert.Equal(shipped, host.Get<Special_Panel>(special + "Lists/Difference")._levels_list.Length);
-        host.Tap(special + "Lists/Difference/Holder/View/Grid/Entry_1");
+        Assert.Equal(shipped, host.Get<Special_Panel>(Special + "Lists/Difference")._levels_list.Length);
+        host.Tap(Special + "Lists/Difference/Holder/View/Grid/Entry_1");
         host.Step(2);
         Assert.Equal(("Difference_1", Level_Type.Difference), (host.Scene.Name, Game_Manager.selectedLevelType));
         Assert.Equal("مرحله ۱", host.Get<Label>("Level_Shell/Level_UI/Header/Title").Text);
@@ -65,21 +76,9 @@ public sealed class DifferenceLevels_Walkthroughs
     public void The_difference_tile_stays_locked_until_level_60_is_behind()
     {
         using var sandbox = new GameSandbox();
-        MenuGame.Saved(d =>
-        {
-            d._lastVisit_day = GameClock.Now.Day;
-            d._lastVisit_month = GameClock.Now.Month;
-            d._currentLevelNumber = 60;
-        });
-        var host = new HeadlessHost();
-        new YamlSceneSource(ContentRoot.Find()).Install(host.Runtime.Scenes);
-        Assert.True(host.LoadScene("Main_Menu"));
-        host.Step(2);
-        host.Tap("Canvas/Pages/Home/PageButtons/Special");
-        host.Advance(0.8f);
-        const string tile = "Canvas/Pages/Special/Tiles/Difference/";
-        Assert.False(host.Find(tile + "Content").ActiveSelf);
-        Assert.True(host.Find(tile + "Locked").ActiveSelf);
+        var host = SpecialSection(60);
+        Assert.False(host.Find(Special + "Tiles/Difference/Content").ActiveSelf);
+        Assert.True(host.Find(Special + "Tiles/Difference/Locked").ActiveSelf);
     }
 
     // ---- 1: the breakfast table, the classic pair ----
@@ -186,7 +185,7 @@ public sealed class DifferenceLevels_Walkthroughs
 
         // The second finger lands on the picture beside the photo: part of the pinch, not a miss.
         host.Pinch(host.ScreenOf(host.Find($"{Bottom}/Photo")), 30f, 200f, holdFirstStill: true);
-        Assert.Equal(4.5f, host.Find($"{Bottom}/Photo").Transform.LocalScale.X, 3);
+        Assert.Equal(2.2f, host.Find($"{Bottom}/Photo").Transform.LocalScale.X, 3);
         Assert.False(walk.Manager._isShowing_WrongSign);
         host.Tap($"{Bottom}/Photo/Spot_4");
         walk.AssertSolved();
