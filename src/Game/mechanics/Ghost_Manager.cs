@@ -34,18 +34,7 @@ public sealed class Ghost_Manager : Behaviour
     public void M_Move([OneOf("Right", "Left", "Up", "Down")] string direction)
     {
         if (_ghost == null) return;
-        Vector3 step;
-        switch (direction)
-        {
-            case "Right": step = new Vector3(_gridSize, 0f, 0f); break;
-            case "Left": step = new Vector3(-_gridSize, 0f, 0f); break;
-            case "Up": step = new Vector3(0f, _gridSize, 0f); break;
-            case "Down": step = new Vector3(0f, -_gridSize, 0f); break;
-            default: Log.Warning($"Ghost_Manager on '{Name}': unknown direction '{direction}'."); return;
-        }
-        Audio_Manager.instance?.M_PlaySound(Sounds_Name.item_click);
-        var p = _ghost.Position + step;
-        _ghost.Position = new Vector3(p.X, p.Y, 0f);
+        if (!Grid_Step.M_Step(_ghost, direction, _gridSize, $"Ghost_Manager on '{Name}'")) return;
 
         if (_moveCount > VisibleMoves) return;
         _moveCount++;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 
 namespace Game;
@@ -27,15 +26,7 @@ public sealed class Select_Item : Behaviour
         _selectManager?.M_SelectItem(this);
     }
 
-    public void M_Show_Counter(int number)
-    {
-        if (_counter != null) _counter.Text = Persian_Digits.M_Format(number);
-        _counterHolder?.SetActive(true);
-    }
+    public void M_Show_Counter(int number) => Order_Judge.M_Show_Counter(_counterHolder, _counter, number);
 
-    public void M_Hide_Counter()
-    {
-        if (_counter != null) _counter.Text = "";
-        _counterHolder?.SetActive(false);
-    }
+    public void M_Hide_Counter() => Order_Judge.M_Hide_Counter(_counterHolder, _counter);
 }

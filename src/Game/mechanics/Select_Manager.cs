@@ -27,14 +27,8 @@ public sealed class Select_Manager : Behaviour
     public void M_Apply()
     {
         if (_selectedItems_List.Count == 0) return;
-        if (_selectedItems_List.Count != _selectOrderList.Length)
+        if (!Order_Judge.M_Matches(_selectOrderList, _selectedItems_List.Select(i => i._id)))
         {
-            Wrong();
-            return;
-        }
-        for (var i = 0; i < _selectOrderList.Length; i++)
-        {
-            if (_selectOrderList[i] == _selectedItems_List[i]._id) continue;
             Wrong();
             return;
         }

@@ -244,4 +244,151 @@ public sealed class Daily_2_12_Walkthroughs
         h.Advance(1f);
         walk.AssertNotSolved();
     }
+
+    // ---- Daily 10: the dog's winding way to its bone ----
+
+    private static void Walk(LevelWalk walk, params string[] arrows)
+    {
+        foreach (var a in arrows)
+        {
+            walk.Host.Tap("Controls/" + a);
+            walk.Host.Step(2);
+        }
+    }
+
+    [Fact]
+    public void Daily_10_Walkthrough()
+    {
+        using var walk = Daily(10);
+        Walk(walk, "Right", "Up", "Right", "Up", "Up", "Left", "Left", "Up", "Up", "Right", "Right", "Right");
+        Assert.False(walk.Manager._isShowing_WrongSign);
+        walk.AssertNotSolved();
+        Walk(walk, "Right");
+        walk.AssertSolved();
+    }
+
+    [Theory]
+    [InlineData("Right", "Right")]
+    [InlineData("Left")]
+    public void Daily_10_a_cactus_or_the_hedge_sends_the_dog_back_to_the_start(params string[] arrows)
+    {
+        using var walk = Daily(10);
+        var dog = walk.Host.Find("Dog").Transform;
+        var start = dog.Position;
+        Walk(walk, "Up");
+        Walk(walk, "Down");
+        Walk(walk, arrows);
+        Assert.Contains("Destroy", walk.Sounds);
+        Assert.Equal(start, dog.Position);
+        walk.AssertWrongMove();
+    }
+
+    // ---- Daily 11: the lamp's cord reaches the wall only through the extension lead ----
+
+    private static void PlugInto(LevelWalk walk, string plug, string socket)
+    {
+        var h = walk.Host;
+        h.Drag(h.ScreenOf(h.Find(plug)), h.ScreenOf(h.Find(socket)));
+        h.Step(2);
+    }
+
+    [Fact]
+    public void Daily_11_Walkthrough()
+    {
+        using var walk = Daily(11);
+        var power = walk.Host.Get<Daily_11>("Power");
+        PlugInto(walk, "Lamp_Plug", "Lead/Socket");
+        Assert.Equal(1, power._connected_points);
+        walk.AssertNotSolved();
+        PlugInto(walk, "Lead_Plug", "Wall_Socket");
+        Assert.True(walk.Host.Find("Lamp/On").ActiveSelf);
+        Assert.Equal(walk.Host.Find("Wall_Socket").Transform.Position.X, walk.Host.Find("Lead_Plug").Transform.Position.X, 3);
+        Assert.Equal(walk.Host.Find("Lead/Socket").Transform.Position.X, walk.Host.Find("Lamp_Plug").Transform.Position.X, 3);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Daily_11_the_lamp_cord_stops_short_of_the_wall_and_a_plug_counts_only_where_it_is()
+    {
+        using var walk = Daily(11);
+        var h = walk.Host;
+        var power = h.Get<Daily_11>("Power");
+        PlugInto(walk, "Lamp_Plug", "Wall_Socket");
+        var cord = h.Get<Cable>("Lamp_Plug");
+        Assert.Equal(cord._length, Vector3.Distance(h.Find("Lamp/Cord_Start").Transform.Position, h.Find("Lamp_Plug").Transform.Position), 2);
+        Assert.Equal(0, power._connected_points);
+
+        // The lead's own plug in its own socket, then moved on to the wall: one socket in use at a time.
+        PlugInto(walk, "Lead_Plug", "Lead/Socket");
+        Assert.Equal(1, power._connected_points);
+        PlugInto(walk, "Lead_Plug", "Wall_Socket");
+        Assert.Equal(1, power._connected_points);
+        Assert.False(h.Get<Daily_11_Item>("Lead/Socket")._isConnected);
+        Assert.True(h.Get<Daily_11_Item>("Wall_Socket")._isConnected);
+        walk.AssertNotSolved();
+        Assert.False(h.Find("Lamp/On").ActiveSelf);
+    }
+
+    // ---- Daily 12: the salad in the card's numbered order, not its reading order ----
+
+    private static void Pick(LevelWalk walk, params string[] items)
+    {
+        foreach (var i in items) walk.Host.Tap("Kitchen_UI/Items/" + i);
+    }
+
+    [Fact]
+    public void Daily_12_Walkthrough()
+    {
+        using var walk = Daily(12);
+        var h = walk.Host;
+        Assert.True(h.Find("Kitchen_UI/Card").ActiveInHierarchy);
+        Assert.False(h.Find("Kitchen_UI/Items").ActiveInHierarchy);
+        h.Tap("Start_UI/Start");
+        Assert.False(h.Find("Kitchen_UI/Card").ActiveInHierarchy);
+        Pick(walk, "Tomato", "Onion", "Carrot", "Onion", "Herb", "Lemon");
+        // A second tap on a picked item keeps its place.
+        Assert.Equal("۲", h.Get<Label>("Kitchen_UI/Items/Onion/Badge/Text").Text);
+        Assert.Equal("۵", h.Get<Label>("Kitchen_UI/Items/Lemon/Badge/Text").Text);
+        h.Tap("Order_UI/Apply");
+        Assert.Contains(h.Log.Lines, l => l.Text == "Correct Order....");
+        walk.AssertSolved();
+    }
+
+    [Theory]
+    [InlineData("Lemon", "Herb", "Tomato", "Carrot", "Onion")]          // the card read right to left, as it stands
+    [InlineData("Tomato", "Onion", "Carrot", "Herb")]                   // one short
+    [InlineData("Tomato", "Onion", "Carrot", "Herb", "Lemon", "Banana")] // the banana is no salad
+    public void Daily_12_a_wrong_order_or_count_costs_a_heart_and_shows_the_card_again(params string[] picks)
+    {
+        using var walk = Daily(12);
+        var h = walk.Host;
+        h.Tap("Start_UI/Start");
+        Pick(walk, picks);
+        h.Tap("Order_UI/Apply");
+        Assert.Contains(h.Log.Lines, l => l.Text == "Wrong Select....");
+        Assert.True(h.Find("Kitchen_UI/Card").ActiveInHierarchy && h.Find("Start_UI/Start").ActiveInHierarchy);
+        Assert.False(h.Find("Kitchen_UI/Items").ActiveInHierarchy || h.Find("Order_UI/Apply").ActiveInHierarchy);
+        Assert.False(h.Find("Kitchen_UI/Items/" + picks[0] + "/Badge").ActiveSelf);
+        Assert.Equal(1, h.Get<Daily_12>("Salad")._currentIndex);
+        walk.AssertWrongMove();
+    }
+
+    [Fact]
+    public void Daily_12_reset_takes_back_the_picks_at_no_cost_and_an_empty_apply_does_nothing()
+    {
+        using var walk = Daily(12);
+        var h = walk.Host;
+        h.Tap("Start_UI/Start");
+        h.Tap("Order_UI/Apply");
+        Assert.False(walk.Manager._isShowing_WrongSign);
+        Pick(walk, "Banana", "Lemon");
+        h.Tap("Order_UI/Clear");
+        Assert.False(walk.Manager._isShowing_WrongSign);
+        Assert.True(h.Find("Kitchen_UI/Card").ActiveInHierarchy);
+        h.Tap("Start_UI/Start");
+        Pick(walk, "Tomato", "Onion", "Carrot", "Herb", "Lemon");
+        Assert.False(h.Find("Kitchen_UI/Items/Banana/Badge").ActiveSelf);
+        h.Tap("Order_UI/Apply");
+        walk.AssertSolved();
+    }
 }
