@@ -123,4 +123,29 @@ public sealed class MainLevels_150_162_Walkthroughs
         walk.AssertNotSolved();
         Assert.Equal(0f, host.Get<SpriteRenderer>("Kuku/Brown_Side").Color.A, 2);
     }
+
+    // ---- level 154: the leaves in the order they fell ----
+
+    private static LevelWalk FallOrder(params string[] order)
+    {
+        var walk = LevelWalk.Main(154);
+        foreach (var leaf in order) walk.Host.Tap($"Order/{leaf}");
+        walk.Host.Tap("Order_UI/Apply");
+        return walk;
+    }
+
+    [Fact]
+    public void Level_154_Walkthrough()
+    {
+        using var walk = FallOrder("Brown_Bottom", "Red_Middle", "Orange_Top", "Falling_Leaf");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_154_top_of_the_pile_first_is_the_wrong_way_round()
+    {
+        using var walk = FallOrder("Falling_Leaf", "Orange_Top", "Red_Middle", "Brown_Bottom");
+        walk.AssertWrongMove();
+        Assert.False(walk.Host.Find("Order_UI/Badge_Bottom").ActiveSelf);
+    }
 }
