@@ -148,4 +148,31 @@ public sealed class MainLevels_150_162_Walkthroughs
         walk.AssertWrongMove();
         Assert.False(walk.Host.Find("Order_UI/Badge_Bottom").ActiveSelf);
     }
+
+    // ---- level 155: the slippery goldfish slides back with the tilt ----
+
+    [Fact]
+    public void Level_155_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(155);
+        walk.Host.Tilt(new Vector3(-0.6f, -0.8f, 0f));
+        walk.AssertSolved();
+        Assert.False(walk.Host.Find("Goldfish").ActiveSelf);
+        Assert.Equal("tropical_fish", walk.Host.Get<Image>("Bucket_UI/Water").Picture);
+    }
+
+    [Fact]
+    public void Level_155_the_fish_slips_out_of_the_fingers_and_the_other_tilt_takes_it_away()
+    {
+        using var walk = LevelWalk.Main(155);
+        var host = walk.Host;
+        var start = PositionOf(host, "Goldfish");
+        host.DragToWorld("Goldfish", At(-1.9f, -1.2f), steps: 16);
+        Assert.True(host.Get<Wobble>("Goldfish").IsWobbling);
+        Assert.Equal(start, PositionOf(host, "Goldfish"));
+        host.Tilt(new Vector3(0.6f, -0.8f, 0f));
+        host.Advance(2f);
+        walk.AssertNotSolved();
+        Assert.True(PositionOf(host, "Goldfish").X > start.X);
+    }
 }
