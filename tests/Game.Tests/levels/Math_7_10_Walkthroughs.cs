@@ -52,7 +52,7 @@ public sealed class Math_7_10_Walkthroughs
     {
         using var walk = Math(9);
         walk.Host.Tap("Calendar/Day_29");
-        Assert.True(walk.Host.Find("Calendar/Day_29/Ring").ActiveSelf);
+        Assert.True(walk.Host.Find("Calendar/Day_29/Tick").ActiveSelf);
         walk.AssertSolved();
     }
 
