@@ -175,4 +175,29 @@ public sealed class MainLevels_150_162_Walkthroughs
         walk.AssertNotSolved();
         Assert.True(PositionOf(host, "Goldfish").X > start.X);
     }
+
+    // ---- level 156: the sailboat goes by the wind ----
+
+    private static LevelWalk Connect156(params (string, string)[] pairs)
+    {
+        var walk = LevelWalk.Main(156);
+        foreach (var (thing, power) in pairs) walk.Host.Drag($"Pairs/{thing}", $"Pairs/{power}");
+        walk.Host.Tap("Pairs_UI/Apply");
+        return walk;
+    }
+
+    [Fact]
+    public void Level_156_Walkthrough()
+    {
+        using var walk = Connect156(("Sailboat", "Wind"), ("Car", "Fuel_Pump"), ("Horse", "Hay"), ("Flashlight", "Battery"));
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_156_the_sailboat_takes_no_fuel()
+    {
+        using var walk = Connect156(("Sailboat", "Fuel_Pump"), ("Car", "Wind"), ("Horse", "Hay"), ("Flashlight", "Battery"));
+        walk.AssertWrongMove();
+        Assert.False(walk.Host.Get<LineRenderer>("Pairs/Sailboat/Line").Enabled);
+    }
 }
