@@ -200,4 +200,29 @@ public sealed class MainLevels_150_162_Walkthroughs
         walk.AssertWrongMove();
         Assert.False(walk.Host.Get<LineRenderer>("Pairs/Sailboat/Line").Enabled);
     }
+
+    // ---- level 157: the fingerprint pad reads a finger kept on it ----
+
+    [Fact]
+    public void Level_157_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(157);
+        walk.HoldUntil("Scanner", () => walk.Host.Get<SpriteRenderer>("Scanner/Light").Picture == "green_circle");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_157_a_tap_is_too_quick_and_the_key_fits_nothing()
+    {
+        using var walk = LevelWalk.Main(157);
+        var host = walk.Host;
+        var mat = PositionOf(host, "Key");
+        host.DragToWorld("Key", PositionOf(host, "Door"), steps: 16);
+        Assert.Equal(mat, PositionOf(host, "Key"));
+        host.Tap("Scanner");
+        Assert.True(host.Get<Wobble>("Scanner").IsWobbling);
+        host.Advance(3f);
+        walk.AssertNotSolved();
+        Assert.Equal("red_circle", host.Get<SpriteRenderer>("Scanner/Light").Picture);
+    }
 }
