@@ -225,4 +225,22 @@ public sealed class MainLevels_150_162_Walkthroughs
         walk.AssertNotSolved();
         Assert.Equal("red_circle", host.Get<SpriteRenderer>("Scanner/Light").Picture);
     }
+
+    // ---- level 158: the apples you took are the ones you have ----
+
+    [Fact]
+    public void Level_158_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(158);
+        walk.TypeOnPad("2");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_158_the_apple_left_in_the_basket_is_wrong()
+    {
+        using var walk = LevelWalk.Main(158);
+        walk.TypeOnPad("1");
+        walk.AssertWrongMove();
+    }
 }
