@@ -4,7 +4,7 @@ namespace Game;
 
 /// <summary>
 /// Level 170: the brush (this script on its tip) takes green from the paint ("Item_C") and then paints the
-/// word ("Item_B") green; a dry brush on the word does nothing.
+/// word ("Item_B") green; a dry brush on the word only rocks.
 /// </summary>
 public sealed class Level_170 : Behaviour
 {
@@ -13,6 +13,8 @@ public sealed class Level_170 : Behaviour
     public SpriteRenderer? _body;
     [PictureId] public string? _greenBrush;
     public Drag? _brush;
+    /// <summary>Rocks when the dry brush touches the word: nothing to paint with yet.</summary>
+    public Wobble? _dryBrushWobble;
 
     [RunState] public bool _isBrushGreen;
 
@@ -27,7 +29,12 @@ public sealed class Level_170 : Behaviour
             if (_body != null) _body.Picture = _greenBrush;
             return;
         }
-        if (!_isBrushGreen || !other.CompareTag(GameTags.Item_B)) return;
+        if (!other.CompareTag(GameTags.Item_B)) return;
+        if (!_isBrushGreen)
+        {
+            _dryBrushWobble?.M_Wobble();
+            return;
+        }
         if (_text != null) _text.Color = _green;
         if (_brush != null) _brush._returnToFirstPos = false;
         Audio_Manager.instance?.M_PlaySound(Sounds_Name.item_pickup);

@@ -210,12 +210,13 @@ public sealed class MainLevels_163_174_Walkthroughs
     }
 
     [Fact]
-    public void Level_170_a_dry_brush_leaves_the_sign_as_it_was()
+    public void Level_170_a_dry_brush_shakes_and_leaves_the_sign_as_it_was()
     {
         using var walk = LevelWalk.Main(170);
         var before = walk.Host.Get<Label>("Sign_UI/Word").Color;
         Brush(walk.Host, At(0.4f, -1.3f));                       // the empty green can
         Brush(walk.Host, At(0f, 1.5f));
+        Assert.True(walk.Host.Get<Wobble>("Brush").IsWobbling);  // dry: it only shakes
         walk.Host.Advance(1f);
         Assert.Equal(before, walk.Host.Get<Label>("Sign_UI/Word").Color);
         Assert.Equal("white_circle", walk.Host.Get<SpriteRenderer>("Brush/Tip").Picture);
