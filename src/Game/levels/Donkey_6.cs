@@ -8,7 +8,7 @@ namespace Game;
 /// zombie thrown into the trap counts, and the last one solves the level. A zombie that reaches the donkey
 /// costs a heart and puts the donkey and every zombie still about back at their starts.
 /// </summary>
-public sealed class Donkey_6 : Arrow_Steering
+public sealed class Donkey_6 : One_Arrow_Steering
 {
     public List<Donkey_6_Zombie> _zombies = new();
 
@@ -16,18 +16,6 @@ public sealed class Donkey_6 : Arrow_Steering
     [RunState] public bool _isLevelComplete;
 
     protected override void Start() => _remainingZombieCount = _zombies.Count;
-
-    protected override void Update()
-    {
-        if (_rb != null) _rb.Velocity = Steered is { } d ? VelocityFor(d) : Vector2.Zero;
-    }
-
-    /// <summary>One direction at a time: pressing a button lets go of the other three.</summary>
-    public void M_Button_Down([OneOf("Right", "Left", "Up", "Down")] string direction)
-    {
-        Audio_Manager.instance?.M_PlaySound(Sounds_Name.item_click);
-        Press(direction, alone: true);
-    }
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {

@@ -9,7 +9,7 @@ namespace Game;
 /// The first few bumps may be let off: the mover just bounces back off the obstacle and rocks, so a player
 /// finding out how the arrows work is not punished for it.
 /// </summary>
-public sealed class Egg_Controller : Arrow_Steering
+public sealed class Egg_Controller : One_Arrow_Steering
 {
     /// <summary>How far a let-off bump pushes the mover back, world units.</summary>
     public const float BounceDistance = 0.35f;
@@ -19,18 +19,6 @@ public sealed class Egg_Controller : Arrow_Steering
     public int _freeBumps;
 
     private int _bumps;
-
-    protected override void Update()
-    {
-        if (_rb != null) _rb.Velocity = Steered is { } d ? VelocityFor(d) : Vector2.Zero;
-    }
-
-    /// <summary>One direction at a time: pressing a button lets go of the other three.</summary>
-    public void M_Button_Down([OneOf("Right", "Left", "Up", "Down")] string direction)
-    {
-        Audio_Manager.instance?.M_PlaySound(Sounds_Name.item_click);
-        Press(direction, alone: true);
-    }
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
