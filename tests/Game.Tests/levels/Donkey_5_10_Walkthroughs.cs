@@ -95,6 +95,22 @@ public sealed class Donkey_5_10_Walkthroughs
     }
 
     [Fact]
+    public void Donkey_6_a_zombie_held_in_a_finger_walks_nowhere()
+    {
+        using var walk = Donkey(6);
+        var h = walk.Host;
+        var zombie = h.Find("Zombies/Zombie_1");
+        var at = h.ScreenOf(zombie);
+        h.PointerDown(at);
+        var held = zombie.Transform.Position;
+        h.Advance(1f);
+        Assert.Equal(held, zombie.Transform.Position);
+        h.PointerUp(at);
+        h.Advance(0.5f);
+        Assert.NotEqual(held, zombie.Transform.Position);
+    }
+
+    [Fact]
     public void Donkey_6_a_zombie_lured_over_the_pit_falls_in_too()
     {
         using var walk = Donkey(6);
