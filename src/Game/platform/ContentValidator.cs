@@ -75,14 +75,16 @@ public static class ContentValidator
         var m = LevelName.Match(scene.Name);
         if (!m.Success || !int.TryParse(m.Groups[2].Value, out var number)) return null;
         var category = m.Groups[1].Value;
-        // A level's own script is named after it; main levels 1 and 3 write the number with four digits.
+        // A level's own script is named after it, or is only its companions (level 123's Level_123_Item);
+        // main levels 1 and 3 write the number with four digits.
         var scripts = new[] { $"{category}_{number}", $"{category}_{number:0000}" };
+        bool IsOwnScript(string type) => scripts.Any(n => type == n || type.StartsWith(n + "_", StringComparison.Ordinal));
         var components = scene.AllObjects().SelectMany(o => o.Components).ToList();
         var messages = components.OfType<Messages>().FirstOrDefault();
         return new LevelFacts(
             scene.Name, category, number,
             scene.Traits.GetValueOrDefault("action"), scene.Traits.GetValueOrDefault("subject"),
-            components.Any(c => scripts.Contains(c.GetType().Name, StringComparer.Ordinal)),
+            components.Any(c => IsOwnScript(c.GetType().Name)),
             messages?._clue_price, messages?._answer_price, messages?._skip_price,
             TextAt(scene, "Level_UI/Help_Frame/Clue_Panel/Text"),
             new[] { "Left_Slot", "Right_Slot" }.Select(s => TextAt(scene, $"Level_UI/End_Messages/{s}/Bubble/Text")).OfType<string>().ToList());

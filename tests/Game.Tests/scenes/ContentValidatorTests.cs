@@ -38,4 +38,14 @@ public class ContentValidatorTests
         Assert.Contains(problem, output);
         Assert.Contains("1 problem(s)", output);
     }
+
+    [Theory]
+    [InlineData("Level_123", true)]                           // its script is only its companion
+    [InlineData("Level_12", false)]                           // level 123's companion is not level 12's
+    public void A_level_whose_own_script_is_only_a_companion_counts_as_scripted(string scene, bool scripted)
+    {
+        var host = new HeadlessHost().AddSource(new CodeSceneSource().Add(scene, s => s.CreateObject("Match").AddComponent<Level_123_Item>()));
+        Assert.True(host.LoadScene(scene));
+        Assert.Equal(scripted, ContentValidator.FactsOf(host.Scene)!.Scripted);
+    }
 }
