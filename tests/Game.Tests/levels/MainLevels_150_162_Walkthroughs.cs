@@ -243,4 +243,37 @@ public sealed class MainLevels_150_162_Walkthroughs
         walk.TypeOnPad("1");
         walk.AssertWrongMove();
     }
+
+    // ---- level 159: the robot is shown yellow before it is given the cube ----
+
+    [Fact]
+    public void Level_159_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(159);
+        walk.Host.Drag("Yellow_Cube", "Robot/Eyes");
+        Assert.Equal("زرد", walk.Host.Get<Label>("Screen_UI/Screen/Word").Text);
+        walk.Host.Drag("Yellow_Cube", "Hand/Drop_Area");
+        walk.AssertSolved();
+    }
+
+    [Theory]
+    [InlineData("Yellow_Cube")]      // before the robot has seen it
+    [InlineData("Blue_Cube")]
+    public void Level_159_a_cube_the_screen_does_not_name_costs_a_heart_and_both_cubes_go_home(string cube)
+    {
+        using var walk = LevelWalk.Main(159);
+        var host = walk.Host;
+        var (yellow, blue) = (PositionOf(host, "Yellow_Cube"), PositionOf(host, "Blue_Cube"));
+        host.Drag("Blue_Cube", "Robot/Eyes");           // the blue cube teaches it nothing
+        Assert.Equal("؟", host.Get<Label>("Screen_UI/Screen/Word").Text);
+        host.Drag(cube, "Hand/Drop_Area");
+        Assert.Equal(PositionOf(host, "Hand/Drop_Area"), PositionOf(host, cube));
+        Assert.True(host.RunUntil(() => walk.Manager._isShowing_WrongSign, 1.5f));
+        Assert.Contains("Destroy", walk.Sounds);
+        Assert.Equal((yellow, blue), (PositionOf(host, "Yellow_Cube"), PositionOf(host, "Blue_Cube")));
+        walk.AssertWrongMove();
+        host.Drag("Yellow_Cube", "Robot/Eyes");         // dragging works again
+        host.Drag("Yellow_Cube", "Hand/Drop_Area");
+        walk.AssertSolved();
+    }
 }
