@@ -276,4 +276,31 @@ public sealed class MainLevels_150_162_Walkthroughs
         host.Drag("Yellow_Cube", "Hand/Drop_Area");
         walk.AssertSolved();
     }
+
+    // ---- level 160: the hot pepper makes the porcupine fast ----
+
+    [Fact]
+    public void Level_160_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(160);
+        walk.Host.Tap("Race_UI/Pepper");
+        Assert.Equal(Level_160.PepperSpeed, walk.Host.Get<Car>("Porcupine")._speed);
+        Assert.False(walk.Host.Get<FadeGroup>("Race_UI/Pepper").Interactable);
+        walk.Host.Tap("Race_UI/Start");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_160_racing_as_it_is_the_turtle_wins()
+    {
+        using var walk = LevelWalk.Main(160);
+        walk.Host.Tap("Race_UI/Start");
+        Assert.True(walk.Host.RunUntil(() => walk.Manager._isShowing_WrongSign, 8f));
+        walk.AssertWrongMove();
+        walk.Host.Advance(1.5f);
+        walk.Host.Tap("Race_UI/Start");                 // the pepper works mid-race too
+        walk.Host.Advance(0.5f);
+        walk.Host.Tap("Race_UI/Pepper");
+        walk.AssertSolved();
+    }
 }
