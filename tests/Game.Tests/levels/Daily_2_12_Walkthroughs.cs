@@ -355,7 +355,7 @@ public sealed class Daily_2_12_Walkthroughs
     }
 
     [Theory]
-    [InlineData("Lemon", "Herb", "Tomato", "Carrot", "Onion")]          // the card read right to left, as it stands
+    [InlineData("Herb", "Tomato", "Lemon", "Onion", "Carrot")]          // the card read right to left, as it stands
     [InlineData("Tomato", "Onion", "Carrot", "Herb")]                   // one short
     [InlineData("Tomato", "Onion", "Carrot", "Herb", "Lemon", "Banana")] // the banana is no salad
     public void Daily_12_a_wrong_order_or_count_costs_a_heart_and_shows_the_card_again(params string[] picks)
