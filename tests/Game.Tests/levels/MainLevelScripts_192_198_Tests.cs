@@ -115,4 +115,62 @@ public sealed class MainLevelScripts_192_198_Tests
         host.DragToWorld("Fish_1", Plates["Cat"], steps: 16);
         walk.AssertSolved();
     }
+
+    // ---- level 198: five tomatoes among red look-alikes ----
+
+    private static Level_198_Item? FallingInSight(HeadlessHost host, bool right) =>
+        host.Runtime.FindObjectsOfType<Level_198_Item>()
+            .FirstOrDefault(f => f._isRightFruit == right && f.Transform.Position.Y is < 2.2f and > -4f);
+
+    /// <summary>Waits for a falling fruit of the wanted kind to come into sight and presses it.</summary>
+    private static void PressFalling(HeadlessHost host, bool right)
+    {
+        Level_198_Item? fruit = null;
+        Assert.True(host.RunUntil(() => (fruit = FallingInSight(host, right)) != null, 20f), "no such fruit came down");
+        host.Tap(fruit!.GameObject);
+    }
+
+    [Fact]
+    public void Level_198_Walkthrough()
+    {
+        GameRandom.Seed(198);
+        using var walk = LevelWalk.Main(198);
+        for (var i = 0; i < 5; i++) PressFalling(walk.Host, right: true);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_198_a_look_alike_costs_a_heart_and_each_tomato_counts_down()
+    {
+        GameRandom.Seed(7);
+        using var walk = LevelWalk.Main(198);
+        var host = walk.Host;
+        var counter = host.Get<Label>("Count_UI/Panel/Count");
+        PressFalling(host, right: false);
+        Assert.Contains("Destroy", walk.Sounds);
+        walk.AssertWrongMove();
+        Assert.Equal("۵", counter.Text);
+
+        PressFalling(host, right: true);
+        Assert.Equal("۴", counter.Text);
+        walk.AssertNotSolved();
+    }
+
+    [Fact]
+    public void Level_198_fruit_keeps_coming_one_in_three_right_and_the_missed_ones_fall_away()
+    {
+        GameRandom.Seed(3);
+        using var walk = LevelWalk.Main(198);
+        var seen = new HashSet<Level_198_Item>();
+        for (var t = 0; t < 600; t++)
+        {
+            walk.Host.Advance(0.05f);
+            foreach (var f in walk.Host.Runtime.FindObjectsOfType<Level_198_Item>()) seen.Add(f);
+        }
+        Assert.InRange(seen.Count, 24, 44);          // 30 s at one every 0.9 s on average
+        Assert.InRange(seen.Count(f => f._isRightFruit) / (double)seen.Count, 0.15, 0.55);
+        Assert.All(seen.Where(f => !f._isRightFruit), f => Assert.NotEqual("tomato", f._body!.Picture));
+        Assert.True(walk.Host.Runtime.FindObjectsOfType<Level_198_Item>().Length < 10, "missed fruit piles up");
+        walk.AssertNotSolved();
+    }
 }

@@ -116,6 +116,8 @@ public sealed class MainLevels_188_199_Walkthroughs
         walk.HoldUntil("Bell", () => walk.Host.Get<Flashlight>("Bell")._isActive);
         walk.AssertSolved();
         Assert.Equal(0f, walk.Host.Find("Bell").Transform.LocalRotation, 1f);     // still on its bracket
+        Assert.Equal(0f, walk.Host.Find("Waves").Transform.LocalScale.X, 2);
+        Assert.Equal(1f, walk.Host.Get<SpriteRenderer>("Boy/Relieved").Color.A, 2);
     }
 
     [Fact]
@@ -151,5 +153,55 @@ public sealed class MainLevels_188_199_Walkthroughs
         Connect(walk, ("Boy", "Kite_Right"), ("Girl", "Kite_Middle"), ("Little_One", "Kite_Left"));
         walk.AssertWrongMove();
         Assert.All(new[] { "Boy", "Girl", "Little_One" }, c => Assert.False(walk.Host.Get<Connect_Item>($"Pairs/{c}")._isLinked));
+    }
+
+    // ---- level 199: the crown in the crow's nest ----
+
+    /// <summary>Swipes the street rightwards, high over the street's people, until the view reaches its far end.</summary>
+    private static void SwipeToTheFarEnd(HeadlessHost host)
+    {
+        var camera = host.Find("Main Camera").Transform;
+        for (var i = 0; i < 8 && camera.Position.X > -10.9f; i++)
+            host.Drag(host.ScreenOfWorld(At(camera.Position.X - 2.2f, 2.0f)), host.ScreenOfWorld(At(camera.Position.X + 2.2f, 2.0f)), steps: 12);
+        Assert.True(camera.Position.X < -10.9f, "the view did not reach the street's end " + camera.Position.X);
+    }
+
+    [Fact]
+    public void Level_199_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(199);
+        SwipeToTheFarEnd(walk.Host);
+        walk.Host.Tap("Crown");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_199_the_crown_flies_home_with_the_view_and_the_decoys_are_wrong()
+    {
+        using var walk = LevelWalk.Main(199);
+        var host = walk.Host;
+        SwipeToTheFarEnd(host);
+        host.Tap("Crow");
+        Assert.True(host.Get<Wobble>("Crow").IsWobbling);
+        walk.AssertNotSolved();
+        host.Tap("Crown");
+        host.Advance(2f);
+        Assert.Equal(0f, host.Find("Main Camera").Transform.Position.X, 2);
+        Assert.Equal(1.1f, host.Find("Crown").Transform.Position.X, 2);
+        Assert.Equal(1f, host.Get<SpriteRenderer>("Champion_Crowned").Color.A, 2);
+    }
+
+    [Theory]
+    [InlineData("Man_With_Sack", -3.7f)]
+    [InlineData("Magic_Hat", -6.9f)]
+    public void Level_199_the_decoys_on_the_way_are_wrong(string decoy, float x)
+    {
+        using var walk = LevelWalk.Main(199);
+        var host = walk.Host;
+        var camera = host.Find("Main Camera").Transform;
+        while (camera.Position.X > x + 1f)
+            host.Drag(host.ScreenOfWorld(At(camera.Position.X - 1.5f, 2.0f)), host.ScreenOfWorld(At(camera.Position.X + 1.5f, 2.0f)), steps: 12);
+        host.Tap(decoy);
+        walk.AssertWrongMove();
     }
 }
