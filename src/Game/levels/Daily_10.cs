@@ -25,7 +25,9 @@ public sealed class Daily_10 : Behaviour
         if (_dog == null) return;
         var gm = Game_Manager._instance;
         if (gm != null && gm._isLevelComplete) return;
-        Grid_Step.M_Step(_dog, direction, _gridSize, $"Daily_10 on '{Name}'");
+        if (!Grid_Step.M_Step(_dog, direction, _gridSize, $"Daily_10 on '{Name}'")) return;
+        // The picture looks left; it turns to face a step to the right and back for one to the left.
+        if (direction is "Right" or "Left" && _dog.GetComponent<SpriteRenderer>() is { } look) look.FlipX = direction == "Right";
     }
 
     /// <summary>The dog ran into something that hurts: a heart, and back to where it started.</summary>

@@ -260,7 +260,11 @@ public sealed class Daily_2_12_Walkthroughs
     public void Daily_10_Walkthrough()
     {
         using var walk = Daily(10);
-        Walk(walk, "Right", "Up", "Right", "Up", "Up", "Left", "Left", "Up", "Up", "Right", "Right", "Right");
+        var look = walk.Host.Get<SpriteRenderer>("Dog");
+        Walk(walk, "Right", "Up", "Right", "Up", "Up", "Left", "Left");
+        Assert.False(look.FlipX);
+        Walk(walk, "Up", "Up", "Right", "Right", "Right");
+        Assert.True(look.FlipX, "the dog walks right looking left");
         Assert.False(walk.Manager._isShowing_WrongSign);
         walk.AssertNotSolved();
         Walk(walk, "Right");
