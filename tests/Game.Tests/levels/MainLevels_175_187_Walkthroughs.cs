@@ -201,4 +201,28 @@ public sealed class MainLevels_175_187_Walkthroughs
         host.PressKey(Key.K);
         walk.AssertSolved();
     }
+
+    // ---- level 175: the word «کت» hung on the rack ----
+
+    [Fact]
+    public void Level_175_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(175);
+        walk.Host.Drag("Coat_Word", "Rack/Peg_Right");
+        walk.AssertSolved();
+        Assert.Equal(PositionOf(walk.Host, "Rack/Peg_Right"), PositionOf(walk.Host, "Coat_Word"));
+    }
+
+    [Fact]
+    public void Level_175_the_word_dropped_off_the_rack_goes_back_into_the_question()
+    {
+        using var walk = LevelWalk.Main(175);
+        var host = walk.Host;
+        var home = PositionOf(host, "Coat_Word");
+        host.DragToWorld("Coat_Word", At(2.2f, -1f));
+        Assert.Equal(home, PositionOf(host, "Coat_Word"));
+        host.Tap("Rack/Hat");
+        Assert.True(host.Get<Wobble>("Rack").IsWobbling);
+        walk.AssertNotSolved();
+    }
 }
