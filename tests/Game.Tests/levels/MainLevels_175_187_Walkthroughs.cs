@@ -225,4 +225,60 @@ public sealed class MainLevels_175_187_Walkthroughs
         Assert.True(host.Get<Wobble>("Rack").IsWobbling);
         walk.AssertNotSolved();
     }
+
+    // ---- level 180: two clouds clash into lightning over the rock ----
+
+    private static void BringCloudsTogether(HeadlessHost host)
+    {
+        host.DragToWorld("Cloud_Left", At(0.1f, 1.1f));
+        host.DragToWorld("Cloud_Right", At(1.0f, 1.1f));
+    }
+
+    [Fact]
+    public void Level_180_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(180);
+        BringCloudsTogether(walk.Host);
+        walk.Host.Advance(1.2f);
+        walk.Host.Tap("Trip_UI/Go");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_180_the_train_cannot_pass_the_rock_and_one_cloud_alone_strikes_nothing()
+    {
+        using var walk = LevelWalk.Main(180);
+        var host = walk.Host;
+        host.Tap("Trip_UI/Go");
+        Assert.True(host.RunUntil(() => walk.Manager._isShowing_WrongSign, 4f));
+        walk.AssertWrongMove();
+        host.Advance(1.5f);
+
+        host.DragToWorld("Cloud_Left", At(0.3f, 1.1f));
+        host.Advance(1f);
+        Assert.False(host.Find("Storm_Spot/Lightning").ActiveSelf);
+        Assert.NotNull(host.TryFind("Rock"));
+
+        host.DragToWorld("Cloud_Right", At(1.0f, 1.1f));
+        Assert.True(host.Find("Storm_Spot/Lightning").ActiveSelf);
+        Assert.Contains("Thunder", walk.Sounds);
+        Assert.Equal(PositionOf(host, "Storm_Spot/Point_1"), PositionOf(host, "Cloud_Left"));
+        Assert.Equal(PositionOf(host, "Storm_Spot/Point_2"), PositionOf(host, "Cloud_Right"));
+        host.Advance(Level_180.ThunderTime + 0.1f);
+        Assert.Null(host.TryFind("Rock"));
+        Assert.False(host.Find("Storm_Spot/Lightning").ActiveSelf);
+        walk.AssertNotSolved();
+    }
+
+    [Fact]
+    public void Level_180_a_cloud_taken_away_again_no_longer_counts()
+    {
+        using var walk = LevelWalk.Main(180);
+        var host = walk.Host;
+        host.DragToWorld("Cloud_Left", At(0.3f, 1.1f));
+        host.DragToWorld("Cloud_Left", At(-2f, 3f));
+        host.DragToWorld("Cloud_Right", At(1.0f, 1.1f));
+        Assert.False(host.Find("Storm_Spot/Lightning").ActiveSelf);
+        Assert.Equal(1, host.Get<Level_180>("Storm_Spot")._enteredCloudsCount);
+    }
 }
