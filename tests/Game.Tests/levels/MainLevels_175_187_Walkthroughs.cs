@@ -281,4 +281,45 @@ public sealed class MainLevels_175_187_Walkthroughs
         Assert.False(host.Find("Storm_Spot/Lightning").ActiveSelf);
         Assert.Equal(1, host.Get<Level_180>("Storm_Spot")._enteredCloudsCount);
     }
+
+    // ---- level 177: the animals counted as they pass ----
+
+    private static void WatchParade(LevelWalk walk)
+    {
+        walk.Host.Tap("Start_UI/Start");
+        Assert.False(walk.Host.Find("Start_UI/Start").ActiveSelf);
+        Assert.True(walk.Host.RunUntil(() => walk.Host.Find("Numpad_UI/Numpad").ActiveSelf, 12f), "The question never came.");
+        walk.Host.Advance(Level_177.FadeTime + 0.05f);
+    }
+
+    [Fact]
+    public void Level_177_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(177);
+        WatchParade(walk);
+        Assert.False(walk.Host.Find("Question_UI/Question").ActiveSelf);
+        Assert.Equal(1f, walk.Host.Get<FadeGroup>("Ask_UI/Question").Alpha, 3);
+        walk.TypeOnPad("7");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_177_the_tall_musicians_are_four_animals_not_one()
+    {
+        using var walk = LevelWalk.Main(177);
+        WatchParade(walk);
+        walk.TypeOnPad("4");
+        walk.AssertWrongMove();
+    }
+
+    [Fact]
+    public void Level_177_nothing_moves_and_no_question_comes_before_the_start()
+    {
+        using var walk = LevelWalk.Main(177);
+        var before = PositionOf(walk.Host, "Parade");
+        walk.Host.Advance(5f);
+        Assert.Equal(before, PositionOf(walk.Host, "Parade"));
+        Assert.False(walk.Host.Find("Numpad_UI/Numpad").ActiveSelf);
+        Assert.True(walk.Host.Find("Question_UI/Question").ActiveSelf);
+    }
 }
