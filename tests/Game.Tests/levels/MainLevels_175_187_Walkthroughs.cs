@@ -322,4 +322,58 @@ public sealed class MainLevels_175_187_Walkthroughs
         Assert.False(walk.Host.Find("Numpad_UI/Numpad").ActiveSelf);
         Assert.True(walk.Host.Find("Question_UI/Question").ActiveSelf);
     }
+
+    // ---- level 186: three keys for the three locks, the third under the tree ----
+
+    private static float WalkerX(HeadlessHost host) => PositionOf(host, "Walker").X;
+    private static float WalkerY(HeadlessHost host) => PositionOf(host, "Walker").Y;
+
+    /// <summary>The two keys in sight: left along the path, then down past the pond to the right.</summary>
+    private static void FetchKeysInSight(LevelWalk walk, bool viaTree)
+    {
+        var host = walk.Host;
+        walk.HoldUntil("Controls/Left", () => WalkerX(host) <= -1.9f);
+        if (viaTree)
+        {
+            walk.HoldUntil("Controls/Up", () => WalkerY(host) >= 1.4f);
+            walk.HoldUntil("Controls/Right", () => WalkerX(host) >= -1.1f);
+            walk.HoldUntil("Controls/Down", () => WalkerY(host) <= -1.2f);
+        }
+        else walk.HoldUntil("Controls/Up", () => WalkerY(host) >= -1.2f);
+        walk.HoldUntil("Controls/Right", () => WalkerX(host) >= 2.0f);
+    }
+
+    [Fact]
+    public void Level_186_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(186);
+        var host = walk.Host;
+        FetchKeysInSight(walk, viaTree: true);
+        Assert.False(host.Find("Fence/Gate").ActiveSelf);
+        walk.HoldUntil("Controls/Up", () => walk.IsComplete);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_186_two_keys_leave_the_gate_shut_and_walking_into_it_starts_over()
+    {
+        using var walk = LevelWalk.Main(186);
+        var host = walk.Host;
+        FetchKeysInSight(walk, viaTree: false);
+        Assert.Null(host.TryFind("Key_Path"));
+        Assert.Null(host.TryFind("Key_Pond"));
+        Assert.True(host.Find("Fence/Gate").ActiveSelf);
+        Assert.Equal(1, host.Get<Level_186>("Keys_Count")._remainingCount);
+        // Two bumps are let off with a bounce; the third sends the walker back to the start.
+        for (var bump = 0; bump < 2; bump++)
+        {
+            host.Hold("Controls/Up", 1.5f);
+            Assert.True(WalkerY(host) < 0.85f);
+            walk.AssertNotSolved();
+        }
+        walk.HoldUntil("Controls/Up", () => walk.Manager._isShowing_WrongSign);
+        walk.AssertWrongMove();
+        Assert.Equal(At(0f, -1.95f), PositionOf(host, "Walker"));
+        walk.AssertNotSolved();
+    }
 }
