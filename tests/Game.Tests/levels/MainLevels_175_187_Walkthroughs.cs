@@ -376,4 +376,33 @@ public sealed class MainLevels_175_187_Walkthroughs
         Assert.Equal(At(0f, -1.95f), PositionOf(host, "Walker"));
         walk.AssertNotSolved();
     }
+
+    // ---- level 183: the ball thrown ahead of the sliding ring ----
+
+    private static float RingX(HeadlessHost host) => PositionOf(host, "Ring").X;
+
+    [Fact]
+    public void Level_183_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(183);
+        var host = walk.Host;
+        Assert.True(host.RunUntil(() => RingX(host) <= -1.75f, 6f));
+        Assert.True(host.RunUntil(() => RingX(host) >= -1.4f, 1f));    // on its way back from the edge
+        host.Tap("Throw_UI/Throw");
+        walk.AssertSolved();
+        Assert.True(PositionOf(host, "Ball").Y > 1.6f, "The ball did not go up through the ring.");
+    }
+
+    [Fact]
+    public void Level_183_thrown_when_the_ring_is_in_the_middle_the_ball_comes_too_late()
+    {
+        using var walk = LevelWalk.Main(183);
+        var host = walk.Host;
+        var stand = PositionOf(host, "Ball");
+        Assert.True(host.RunUntil(() => MathF.Abs(RingX(host)) < 0.05f, 6f));
+        host.Tap("Throw_UI/Throw");
+        Assert.True(host.RunUntil(() => walk.Manager._isShowing_WrongSign, 4f));
+        Assert.Equal(stand, PositionOf(host, "Ball"));
+        walk.AssertWrongMove();
+    }
 }
