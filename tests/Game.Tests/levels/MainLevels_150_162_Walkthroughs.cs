@@ -303,4 +303,43 @@ public sealed class MainLevels_150_162_Walkthroughs
         walk.Host.Tap("Race_UI/Pepper");
         walk.AssertSolved();
     }
+
+    // ---- level 161: the ball slipped past the keeper ----
+
+    private static void HoldArrow(HeadlessHost host, string arrow, Func<bool> until, float maxSeconds = 6f)
+    {
+        var at = host.ScreenOf(host.Find($"Controls/{arrow}"));
+        host.PointerDown(at);
+        var reached = host.RunUntil(until, maxSeconds);
+        host.PointerUp(at);
+        Assert.True(reached, $"holding {arrow} never got there");
+    }
+
+    private static Vector3 Ball(HeadlessHost host) => PositionOf(host, "Ball");
+
+    [Fact]
+    public void Level_161_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(161);
+        var host = walk.Host;
+        HoldArrow(host, "Left", () => Ball(host).X <= -0.6f);
+        HoldArrow(host, "Up", () => Ball(host).Y >= 0f);
+        Assert.True(host.RunUntil(() => PositionOf(host, "Keeper").X >= 1f, 5f));
+        HoldArrow(host, "Up", () => walk.IsComplete, 3f);
+        walk.AssertSolved();
+        Assert.True(host.Find("Goal/Scored").ActiveSelf);
+        Assert.False(host.Find("Goal/Empty_Net").ActiveSelf);
+    }
+
+    [Fact]
+    public void Level_161_running_into_the_keeper_sends_the_ball_back_to_the_spot()
+    {
+        using var walk = LevelWalk.Main(161);
+        var host = walk.Host;
+        var spot = Ball(host);
+        Assert.True(host.RunUntil(() => MathF.Abs(PositionOf(host, "Keeper").X) < 0.1f, 5f));
+        HoldArrow(host, "Up", () => walk.Manager._isShowing_WrongSign, 3f);
+        Assert.Equal(spot, Ball(host));
+        walk.AssertWrongMove();
+    }
 }
