@@ -342,4 +342,33 @@ public sealed class MainLevels_150_162_Walkthroughs
         Assert.Equal(spot, Ball(host));
         walk.AssertWrongMove();
     }
+
+    // ---- level 162: the monkey catches the vine, not the snake ----
+
+    private static float VineEndX(HeadlessHost host) => PositionOf(host, "Vine/End").X;
+
+    [Fact]
+    public void Level_162_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(162);
+        var host = walk.Host;
+        Assert.True(host.RunUntil(() => VineEndX(host) < -1.25f, 4f));     // the vine swings up to the monkey
+        host.Tap("Jump_UI/Jump");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_162_a_jump_as_the_snake_comes_by_drops_the_monkey_in_the_river()
+    {
+        using var walk = LevelWalk.Main(162);
+        var host = walk.Host;
+        var ledge = PositionOf(host, "Monkey");
+        Assert.True(host.RunUntil(() => PositionOf(host, "Snake/Head").X < -0.9f, 4f));   // the snake near, the vine away
+        Assert.True(VineEndX(host) > 1f);
+        host.Tap("Jump_UI/Jump");
+        Assert.True(host.RunUntil(() => walk.Manager._isShowing_WrongSign, 4f));
+        walk.AssertWrongMove();
+        Assert.Equal(ledge, PositionOf(host, "Monkey"));
+        Assert.True(host.Get<FadeGroup>("Jump_UI/Jump").Interactable);
+    }
 }
