@@ -9,6 +9,8 @@ namespace Game;
 public sealed class Challenge_7 : Behaviour
 {
     public int _neededItemsCount = 5;
+    /// <summary>Shown when the right count is confirmed (what the items were for, now in use).</summary>
+    public GameObject? _completeSign;
 
     [RunState] public int _inserted_itemsCount;
 
@@ -29,6 +31,7 @@ public sealed class Challenge_7 : Behaviour
         if (_inserted_itemsCount == _neededItemsCount)
         {
             Audio_Manager.instance?.M_PlaySound(Sounds_Name.item_pickup);
+            _completeSign?.SetActive(true);
             gm?.M_LevelComplete();
             return;
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Tests.fixtures;
 using static Game.Level_Item;
 
 namespace Game.Tests.levels;
@@ -8,6 +9,30 @@ namespace Game.Tests.levels;
 public sealed class Challenge_7_10_Walkthroughs
 {
     private static LevelWalk Challenge(int n) => LevelWalk.Open($"Challenge_{n}", n, Level_Type.Challenge);
+
+    /// <summary>
+    /// The shipped menu and build list: the Challenge tile opens once level 80 is behind, counts the category's
+    /// scenes, and a level solved from its list moves the Challenge counter, which the tile then shows.
+    /// </summary>
+    [Fact]
+    public void Challenge_levels_open_from_the_special_section_of_the_shipped_build()
+    {
+        using var sandbox = new GameSandbox();
+        var locked = SpecialSection.Open(80);
+        Assert.True(locked.Find(SpecialSection.Path + "Tiles/Challenge/Locked").ActiveSelf);
+
+        var host = SpecialSection.Open(81);
+        SpecialSection.OpenFirstLevel(host, "Challenge", Level_Type.Challenge);
+        host.Tap("Numpad_UI/Numpad/Key_9");
+        host.Tap("Numpad_UI/Numpad/Accept");
+        Assert.True(host.RunUntil(() => Game_Manager._instance!._isLevelComplete, 4f));
+        var saved = sandbox.Reload();
+        Assert.Equal((2, 81), (saved._challenges_currentLevel, saved._currentLevelNumber));
+
+        SpecialSection.Show(host);
+        var shipped = host.Runtime.Scenes.BuildList.Count(s => s.StartsWith("Challenge_"));
+        Assert.Equal("۱/" + Persian_Digits.M_Format(shipped), host.Get<Label>(SpecialSection.Path + "Tiles/Challenge/Content/Counter").Text);
+    }
 
     // ---- Challenge 7: socks for every one of the spider's feet ----
 
@@ -26,6 +51,7 @@ public sealed class Challenge_7_10_Walkthroughs
         walk.AssertNotSolved();
         walk.Host.Tap("Socks_UI/Confirm");
         Assert.Contains("Item_Pickup", walk.Sounds);
+        Assert.True(walk.Host.Find("Spider/Socks_On").ActiveSelf);
         walk.AssertSolved();
     }
 

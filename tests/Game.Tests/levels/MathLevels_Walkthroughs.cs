@@ -17,32 +17,8 @@ public sealed class MathLevels_Walkthroughs
     public void Math_levels_open_from_the_special_section_of_the_shipped_build()
     {
         using var sandbox = new GameSandbox();
-        MenuGame.Saved(d =>
-        {
-            d._lastVisit_day = GameClock.Now.Day;
-            d._lastVisit_month = GameClock.Now.Month;
-            d._currentLevelNumber = 45;
-        });
-        var host = new HeadlessHost();
-        var content = ContentRoot.Find();
-        new YamlSceneSource(content).Install(host.Runtime.Scenes);
-        var shipped = File.ReadLines(Path.Combine(content, "build.txt")).Count(l => l.Trim().StartsWith("levels/Math_"));
-        Assert.True(host.LoadScene("Main_Menu"));
-        host.Step(2);
-        host.Tap("Canvas/Pages/Home/PageButtons/Special");
-        host.Advance(0.8f);
-        const string special = "Canvas/Pages/Special/";
-        Assert.Equal("۰/" + Persian_Digits.M_Format(shipped), host.Get<Label>(special + "Tiles/Math/Content/Counter").Text);
-
-        host.Tap(special + "Tiles/Math");
-        host.Advance(0.8f);
-        Assert.Equal(shipped, host.Get<Special_Panel>(special + "Lists/Math")._levels_list.Length);
-        host.Tap(special + "Lists/Math/Holder/View/Grid/Entry_1");
-        host.Step(2);
-        Assert.Equal(("Math_1", Level_Type.Math), (host.Scene.Name, Game_Manager.selectedLevelType));
-        Assert.Equal("مرحله ۱", host.Get<Label>("Level_Shell/Level_UI/Header/Title").Text);
-
-        host.Advance(1.05f);
+        var host = SpecialSection.Open(45);
+        SpecialSection.OpenFirstLevel(host, "Math", Level_Type.Math);
         foreach (var d in "87") host.Tap($"Numpad_UI/Numpad/Key_{d}");
         host.Tap("Numpad_UI/Numpad/Accept");
         Assert.True(host.RunUntil(() => Game_Manager._instance!._isLevelComplete, 4f));
