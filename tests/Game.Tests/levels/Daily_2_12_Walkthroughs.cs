@@ -333,6 +333,28 @@ public sealed class Daily_2_12_Walkthroughs
         Assert.False(h.Find("Lamp/On").ActiveSelf);
     }
 
+    [Fact]
+    public void Daily_11_a_plug_passing_over_an_occupied_socket_leaves_the_one_inside_plugged()
+    {
+        using var walk = Daily(11);
+        var h = walk.Host;
+        PlugInto(walk, "Lamp_Plug", "Lead/Socket");
+        var socket = h.Find("Lead/Socket").Transform.Position;
+        var lead = h.Find("Lead_Plug");
+        h.PointerDown(h.ScreenOf(lead));
+        foreach (var at in new[] { socket, socket + new Vector3(-0.3f, 0.9f, 0f), socket + new Vector3(-0.5f, 1.6f, 0f) })
+        {
+            h.PointerMove(h.ScreenOfWorld(at));
+            h.Step(2);
+        }
+        h.PointerUp(h.ScreenOfWorld(socket + new Vector3(-0.5f, 1.6f, 0f)));
+        h.Step(2);
+        Assert.True(h.Get<Daily_11_Item>("Lead/Socket")._isConnected);
+        Assert.Equal(1, h.Get<Daily_11>("Power")._connected_points);
+        PlugInto(walk, "Lead_Plug", "Wall_Socket");
+        walk.AssertSolved();
+    }
+
     // ---- Daily 12: the salad in the card's numbered order, not its reading order ----
 
     private static void Pick(LevelWalk walk, params string[] items)
