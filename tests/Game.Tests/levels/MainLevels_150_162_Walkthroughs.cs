@@ -306,15 +306,6 @@ public sealed class MainLevels_150_162_Walkthroughs
 
     // ---- level 161: the ball slipped past the keeper ----
 
-    private static void HoldArrow(HeadlessHost host, string arrow, Func<bool> until, float maxSeconds = 6f)
-    {
-        var at = host.ScreenOf(host.Find($"Controls/{arrow}"));
-        host.PointerDown(at);
-        var reached = host.RunUntil(until, maxSeconds);
-        host.PointerUp(at);
-        Assert.True(reached, $"holding {arrow} never got there");
-    }
-
     private static Vector3 Ball(HeadlessHost host) => PositionOf(host, "Ball");
 
     [Fact]
@@ -322,10 +313,10 @@ public sealed class MainLevels_150_162_Walkthroughs
     {
         using var walk = LevelWalk.Main(161);
         var host = walk.Host;
-        HoldArrow(host, "Left", () => Ball(host).X <= -0.6f);
-        HoldArrow(host, "Up", () => Ball(host).Y >= 0f);
+        walk.HoldUntil("Controls/Left", () => Ball(host).X <= -0.6f);
+        walk.HoldUntil("Controls/Up", () => Ball(host).Y >= 0f);
         Assert.True(host.RunUntil(() => PositionOf(host, "Keeper").X >= 1f, 5f));
-        HoldArrow(host, "Up", () => walk.IsComplete, 3f);
+        walk.HoldUntil("Controls/Up", () => walk.IsComplete, 3f);
         walk.AssertSolved();
         Assert.True(host.Find("Goal/Scored").ActiveSelf);
         Assert.False(host.Find("Goal/Empty_Net").ActiveSelf);
@@ -338,7 +329,7 @@ public sealed class MainLevels_150_162_Walkthroughs
         var host = walk.Host;
         var spot = Ball(host);
         Assert.True(host.RunUntil(() => MathF.Abs(PositionOf(host, "Keeper").X) < 0.1f, 5f));
-        HoldArrow(host, "Up", () => walk.Manager._isShowing_WrongSign, 3f);
+        walk.HoldUntil("Controls/Up", () => walk.Manager._isShowing_WrongSign, 3f);
         Assert.Equal(spot, Ball(host));
         walk.AssertWrongMove();
     }
