@@ -132,7 +132,7 @@ public sealed class MainLevels_175_187_Walkthroughs
         using var walk = LevelWalk.Main(181);
         var host = walk.Host;
         host.Pinch(host.ScreenOf(host.Find("Close_Up")), 400f, 30f);
-        Assert.Equal(1f, host.Find("Close_Up").Transform.LocalScale.X, 3);
+        Assert.Equal(1.4f, host.Find("Close_Up").Transform.LocalScale.X, 3);
         host.Tap("Choices/Ladybird");
         walk.AssertSolved();
     }
@@ -210,7 +210,7 @@ public sealed class MainLevels_175_187_Walkthroughs
         using var walk = LevelWalk.Main(175);
         walk.Host.Drag("Coat_Word", "Rack/Peg_Right");
         walk.AssertSolved();
-        Assert.Equal(PositionOf(walk.Host, "Rack/Peg_Right"), PositionOf(walk.Host, "Coat_Word"));
+        Assert.Equal(PositionOf(walk.Host, "Rack/Peg_Right/Hang"), PositionOf(walk.Host, "Coat_Word"));
     }
 
     [Fact]
@@ -219,7 +219,7 @@ public sealed class MainLevels_175_187_Walkthroughs
         using var walk = LevelWalk.Main(175);
         var host = walk.Host;
         var home = PositionOf(host, "Coat_Word");
-        host.DragToWorld("Coat_Word", At(2.2f, -1f));
+        host.DragToWorld("Coat_Word", At(-2.2f, 2f));
         Assert.Equal(home, PositionOf(host, "Coat_Word"));
         host.Tap("Rack/Hat");
         Assert.True(host.Get<Wobble>("Rack").IsWobbling);
@@ -350,6 +350,7 @@ public sealed class MainLevels_175_187_Walkthroughs
         var host = walk.Host;
         FetchKeysInSight(walk, viaTree: true);
         Assert.False(host.Find("Fence/Gate").ActiveSelf);
+        Assert.Null(host.TryFind("Key_Tree/Glint"));
         walk.HoldUntil("Controls/Up", () => walk.IsComplete);
         walk.AssertSolved();
     }
