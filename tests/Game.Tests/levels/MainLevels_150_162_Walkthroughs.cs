@@ -226,21 +226,21 @@ public sealed class MainLevels_150_162_Walkthroughs
         Assert.Equal("red_circle", host.Get<SpriteRenderer>("Scanner/Light").Picture);
     }
 
-    // ---- level 158: the apples you took are the ones you have ----
+    // ---- level 158: the caterpillar does not slide back from the top ----
 
     [Fact]
     public void Level_158_Walkthrough()
     {
         using var walk = LevelWalk.Main(158);
-        walk.TypeOnPad("2");
+        walk.TypeOnPad("8");
         walk.AssertSolved();
     }
 
     [Fact]
-    public void Level_158_the_apple_left_in_the_basket_is_wrong()
+    public void Level_158_a_metre_a_day_all_the_way_is_wrong()
     {
         using var walk = LevelWalk.Main(158);
-        walk.TypeOnPad("1");
+        walk.TypeOnPad("10");
         walk.AssertWrongMove();
     }
 
