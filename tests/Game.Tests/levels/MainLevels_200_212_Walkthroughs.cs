@@ -1,0 +1,57 @@
+using Engine;
+
+namespace Game.Tests.levels;
+
+/// <summary>The main levels 200–212, each solved from a clean install through input only, with their wrong moves.</summary>
+public sealed class MainLevels_200_212_Walkthroughs
+{
+    // ---- level 209: spend the twelve coins to the last one ----
+
+    private static string Money(HeadlessHost host) => host.Get<Label>("Shop_UI/Money").Text;
+
+    [Fact]
+    public void Level_209_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(209);
+        var host = walk.Host;
+        Assert.Equal("۸", host.Get<Label>("Shop_UI/Scale_Price").Text);   // the cat is weighed with the tomatoes
+        host.Tap("Cat");
+        host.Advance(1f);
+        Assert.Equal("۳", host.Get<Label>("Shop_UI/Scale_Price").Text);
+        Assert.Equal(3, host.Get<Level_209_Item>("Tomatoes")._price);
+        host.Tap("Cheese");
+        Assert.Equal("۳", Money(host));
+        host.Tap("Tomatoes");
+        Assert.Equal("۰", Money(host));
+        Assert.Contains("Item_Pickup", walk.Sounds);
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_209_the_goods_alone_never_make_twelve_and_reset_puts_them_back()
+    {
+        using var walk = LevelWalk.Main(209);
+        var host = walk.Host;
+        host.Tap("Milk");
+        host.Tap("Bread");                                        // 12 − 6 − 5 = 1
+        Assert.Equal("۱", Money(host));
+        Assert.Equal(Level_209_Item.BoughtAlpha, host.Get<FadeGroup>("Milk").Alpha);
+        host.Tap("Tomatoes");                                     // dearer than what is left: nothing happens
+        host.Tap("Milk");                                         // bought once only
+        Assert.Equal("۱", Money(host));
+        Assert.False(host.Get<Level_209_Item>("Tomatoes")._isPurchased);
+
+        host.Tap("Shop_UI/Reset");
+        Assert.Equal("۱۲", Money(host));
+        Assert.All(new[] { "Bread", "Milk", "Cheese", "Tomatoes" }, n =>
+        {
+            Assert.False(host.Get<Level_209_Item>(n)._isPurchased);
+            Assert.Equal(1f, host.Get<FadeGroup>(n).Alpha);
+        });
+        host.Tap("Cheese");
+        host.Tap("Tomatoes");                                     // 9 + 8 with the cat on the pan: too dear
+        Assert.Equal("۳", Money(host));
+        host.Advance(1f);
+        walk.AssertNotSolved();
+    }
+}
