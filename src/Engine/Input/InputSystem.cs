@@ -184,7 +184,11 @@ public sealed class InputSystem
         {
             Deliver<IPointerUpHandler>(press, h => h.OnPointerUp(Data(f, pos, hit, Vector2.Zero)));
             if (f.Dragging) Deliver<IEndDragHandler>(press, h => h.OnEndDrag(Data(f, pos, hit, Vector2.Zero)));
-            if (Chain(hit).Contains(press)) Deliver<IPointerClickHandler>(press, h => h.OnPointerClick(Data(f, pos, hit, Vector2.Zero)));
+            // Looked up again after the up handlers: a draggable item switches its collider off while held and
+            // back on when let go, and a tap on it is still a click on it.
+            var clickHit = HitTest(pos);
+            if (!press.IsDestroyed && Chain(clickHit).Contains(press))
+                Deliver<IPointerClickHandler>(press, h => h.OnPointerClick(Data(f, pos, clickHit, Vector2.Zero)));
         }
         SetHover(f, null, pos);
         f.Press = null;

@@ -83,6 +83,33 @@ public class PointerTests
     }
 
     [Fact]
+    public void An_item_that_turns_its_collider_off_while_held_still_takes_the_tap()
+    {
+        var host = Ui.Host();
+        new GameObject("Main Camera").AddComponent<Camera>();
+        var floor = new GameObject("floor");
+        floor.AddComponent<BoxCollider2D>().Size = new Vector2(8, 8);
+        var under = floor.AddComponent<WorldTap>();
+        var item = new GameObject("item");
+        item.AddComponent<BoxCollider2D>().Size = new Vector2(2, 2);
+        var held = item.AddComponent<HeldTap>();
+        host.Step();
+
+        host.Tap(host.ScreenOfWorld(Vector3.Zero));
+
+        Assert.Equal((1, 0), (held.Taps, under.Taps));
+    }
+
+    // Like a draggable item: no collider while a finger holds it, so the finger's release finds what is beneath.
+    private sealed class HeldTap : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+    {
+        public int Taps;
+        public void OnPointerDown(PointerEventData e) => GetComponent<BoxCollider2D>()!.Enabled = false;
+        public void OnPointerUp(PointerEventData e) => GetComponent<BoxCollider2D>()!.Enabled = true;
+        public void OnPointerClick(PointerEventData e) => Taps++;
+    }
+
+    [Fact]
     public void A_non_interactable_group_blocks_clicks_and_a_see_through_one_lets_them_pass()
     {
         var host = Ui.Host();
