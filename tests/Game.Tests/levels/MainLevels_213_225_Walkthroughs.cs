@@ -37,4 +37,22 @@ public sealed class MainLevels_213_225_Walkthroughs
         host.Advance(1f);
         walk.AssertNotSolved();
     }
+
+    // ---- level 214: a bang frightens every bird ----
+
+    [Fact]
+    public void Level_214_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(214);
+        walk.TypeOnPad("0");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_214_four_is_the_sum_the_question_begs_for()
+    {
+        using var walk = LevelWalk.Main(214);
+        walk.TypeOnPad("4");
+        walk.AssertWrongMove();
+    }
 }
