@@ -79,6 +79,8 @@ public static class ChromeCatalog
             new("bg_level", 540, 960, c => BackgroundPainter.Level(c, 540, 960)),
             new("bg_menu", 540, 960, c => BackgroundPainter.Menu(c, 540, 960)),
         };
+        // Dice faces, one to six.
+        assets.AddRange(Enumerable.Range(1, 6).Select(n => new ChromeAsset($"dice_{n}", 256, 256, c => DicePainter.Face(c, 256, n))));
         return assets;
     }
 

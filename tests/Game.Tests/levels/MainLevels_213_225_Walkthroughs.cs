@@ -55,4 +55,64 @@ public sealed class MainLevels_213_225_Walkthroughs
         walk.TypeOnPad("4");
         walk.AssertWrongMove();
     }
+
+    // ---- level 215: shaken like dice in a fist until the double six ----
+
+    private static string[] Faces(HeadlessHost host) =>
+        [host.Get<SpriteRenderer>("Dice/Die_1").Picture!, host.Get<SpriteRenderer>("Dice/Die_2").Picture!];
+
+    // One reading of the device, then back to rest.
+    private static void Jolt(HeadlessHost host, float g)
+    {
+        host.Tilt(new Vector3(g, 0f, 0f));
+        host.Tilt(new Vector3(0f, 0f, -1f));
+    }
+
+    [Fact]
+    public void Level_215_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(215);
+        var host = walk.Host;
+        host.Shake();
+        host.Advance(1.1f);
+        host.Shake();
+        host.Advance(1.1f);
+        walk.AssertNotSolved();
+        host.Shake();
+        Assert.Equal(["dice_6", "dice_6"], Faces(host));
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_215_a_gentler_shake_counts_but_not_while_the_dice_settle_and_a_tap_only_nudges_them()
+    {
+        using var walk = LevelWalk.Main(215);
+        var host = walk.Host;
+        var level = host.Get<Level_215>("Dice");
+
+        host.Tap("Dice");
+        Assert.True(host.Get<Wobble>("Dice").IsWobbling);
+        Jolt(host, 2.4f);                                       // 5.76 g²: under the level's threshold
+        Assert.Equal(0, level._shakeCount);
+
+        Jolt(host, 2.5f);                                       // 6.25 g²: a roll
+        Assert.Equal(1, level._shakeCount);
+        Assert.Equal(1, walk.Sounds.Count(s => s == "Item_Click"));
+        host.Advance(0.5f);
+        host.Shake();                                           // the dice still settling
+        host.PressKey(Key.K);
+        Assert.Equal(1, level._shakeCount);
+
+        host.Advance(0.6f);
+        host.PressKey(Key.K);
+        Assert.Equal(2, level._shakeCount);
+        Assert.All(Faces(host), f => Assert.Matches("^dice_[1-5]$", f));
+        walk.AssertNotSolved();
+
+        host.Advance(1.1f);
+        host.PressKey(Key.K);
+        Assert.Equal(["dice_6", "dice_6"], Faces(host));
+        Assert.Equal(1, walk.Sounds.Count(s => s == "Item_Pickup"));
+        walk.AssertSolved();
+    }
 }
