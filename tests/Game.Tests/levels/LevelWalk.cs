@@ -103,6 +103,13 @@ public sealed class LevelWalk : IDisposable
         if (accept) Host.Tap("Keyboard_UI/Keyboard/Accept");
     }
 
+    /// <summary>Steps the level's counter up from ۰ to <paramref name="n"/> and accepts.</summary>
+    public void CountOnCounter(int n)
+    {
+        for (var i = 0; i < n; i++) Host.Tap("Counter_UI/Counter/Increase");
+        Host.Tap("Counter_UI/Counter/Accept");
+    }
+
     /// <summary>Types digits on the level's number pad and accepts them.</summary>
     public void TypeOnPad(string digits)
     {

@@ -257,17 +257,11 @@ public sealed class MainLevels_01_25_Walkthroughs
 
     // ---- level 11: the clock has stopped; its battery is out ----
 
-    private static void AnswerOnCounter(LevelWalk walk, int value)
-    {
-        for (var i = 0; i < value; i++) walk.Host.Tap("Counter_UI/Counter/Increase");
-        walk.Host.Tap("Counter_UI/Counter/Accept");
-    }
-
     [Fact]
     public void Level_11_Walkthrough()
     {
         using var walk = LevelWalk.Main(11);
-        AnswerOnCounter(walk, 11);
+        walk.CountOnCounter(11);
         walk.AssertSolved();
     }
 
@@ -277,7 +271,7 @@ public sealed class MainLevels_01_25_Walkthroughs
     public void Level_11_the_running_clock_answers_are_wrong(int answer)
     {
         using var walk = LevelWalk.Main(11);
-        AnswerOnCounter(walk, answer);
+        walk.CountOnCounter(answer);
         walk.AssertWrongMove();
     }
 

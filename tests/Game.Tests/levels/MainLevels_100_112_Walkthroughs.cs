@@ -83,17 +83,11 @@ public sealed class MainLevels_100_112_Walkthroughs
 
     // ---- 103: every month has twenty-eight days ----
 
-    private static void Count(HeadlessHost host, int n)
-    {
-        for (var i = 0; i < n; i++) host.Tap("Counter_UI/Counter/Increase");
-        host.Tap("Counter_UI/Counter/Accept");
-    }
-
     [Fact]
     public void Level_103_Walkthrough()
     {
         using var walk = LevelWalk.Main(103);
-        Count(walk.Host, 12);
+        walk.CountOnCounter(12);
         walk.AssertSolved();
     }
 
@@ -103,7 +97,7 @@ public sealed class MainLevels_100_112_Walkthroughs
     public void Level_103_counting_the_months_of_exactly_twenty_eight_is_wrong(int answer)
     {
         using var walk = LevelWalk.Main(103);
-        Count(walk.Host, answer);
+        walk.CountOnCounter(answer);
         walk.AssertWrongMove();
     }
 

@@ -208,18 +208,11 @@ public sealed class MainLevels_113_124_Walkthroughs
         Assert.True(sea._canSpawn_Cars && sea._canCars_Move);
     }
 
-    /// <summary>Steps the level's counter up to <paramref name="n"/> and accepts.</summary>
-    private static void CountTo(HeadlessHost host, int n)
-    {
-        for (var i = 0; i < n; i++) host.Tap("Counter_UI/Counter/Increase");
-        host.Tap("Counter_UI/Counter/Accept");
-    }
-
     [Fact]
     public void Level_119_Walkthrough()
     {
         using var walk = LevelWalk.Main(119);
-        CountTo(walk.Host, 3);
+        walk.CountOnCounter(3);
         walk.AssertSolved();
     }
 
@@ -227,7 +220,7 @@ public sealed class MainLevels_113_124_Walkthroughs
     public void Level_119_the_reflections_are_no_ducks()
     {
         using var walk = LevelWalk.Main(119);
-        CountTo(walk.Host, 6);
+        walk.CountOnCounter(6);
         walk.AssertWrongMove();
     }
 

@@ -81,17 +81,11 @@ public sealed class MainLevels_137_149_Walkthroughs
 
     // ---- level 139: the window's squares ----
 
-    private static void Count(LevelWalk walk, int n)
-    {
-        for (var i = 0; i < n; i++) walk.Host.Tap("Counter_UI/Counter/Increase");
-        walk.Host.Tap("Counter_UI/Counter/Accept");
-    }
-
     [Fact]
     public void Level_139_Walkthrough()
     {
         using var walk = LevelWalk.Main(139);
-        Count(walk, 5);
+        walk.CountOnCounter(5);
         walk.AssertSolved();
     }
 
@@ -99,7 +93,7 @@ public sealed class MainLevels_137_149_Walkthroughs
     public void Level_139_the_four_panes_alone_are_wrong()
     {
         using var walk = LevelWalk.Main(139);
-        Count(walk, 4);
+        walk.CountOnCounter(4);
         walk.AssertWrongMove();
     }
 

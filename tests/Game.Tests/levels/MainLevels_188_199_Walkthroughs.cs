@@ -8,12 +8,6 @@ public sealed class MainLevels_188_199_Walkthroughs
 {
     private static Vector3 At(float x, float y) => new(x, y, 0f);
 
-    private static void Count(LevelWalk walk, int n)
-    {
-        for (var i = 0; i < n; i++) walk.Host.Tap("Counter_UI/Counter/Increase");
-        walk.Host.Tap("Counter_UI/Counter/Accept");
-    }
-
     // ---- level 188: thirty birds make one ----
 
     [Fact]
@@ -39,7 +33,7 @@ public sealed class MainLevels_188_199_Walkthroughs
     public void Level_189_Walkthrough()
     {
         using var walk = LevelWalk.Main(189);
-        Count(walk, 15);
+        walk.CountOnCounter(15);
         walk.AssertSolved();
     }
 
@@ -51,7 +45,7 @@ public sealed class MainLevels_188_199_Walkthroughs
         using var walk = LevelWalk.Main(189);
         walk.Host.Tap("Die");
         Assert.True(walk.Host.Get<Wobble>("Die").IsWobbling);
-        Count(walk, n);
+        walk.CountOnCounter(n);
         walk.AssertWrongMove();
     }
 

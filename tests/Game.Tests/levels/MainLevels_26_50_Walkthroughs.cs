@@ -111,17 +111,11 @@ public sealed class MainLevels_26_50_Walkthroughs
 
     // ---- 29: the fourth cat is in the box ----
 
-    private static void Count(LevelWalk walk, int n)
-    {
-        for (var i = 0; i < n; i++) walk.Host.Tap("Counter_UI/Counter/Increase");
-        walk.Host.Tap("Counter_UI/Counter/Accept");
-    }
-
     [Fact]
     public void Level_29_Walkthrough()
     {
         using var walk = LevelWalk.Main(29);
-        Count(walk, 4);
+        walk.CountOnCounter(4);
         walk.AssertSolved();
     }
 
@@ -129,7 +123,7 @@ public sealed class MainLevels_26_50_Walkthroughs
     public void Level_29_three_cats_is_wrong()
     {
         using var walk = LevelWalk.Main(29);
-        Count(walk, 3);
+        walk.CountOnCounter(3);
         walk.AssertWrongMove();
     }
 
@@ -547,7 +541,7 @@ public sealed class MainLevels_26_50_Walkthroughs
     public void Level_43_Walkthrough()
     {
         using var walk = LevelWalk.Main(43);
-        Count(walk, 8);
+        walk.CountOnCounter(8);
         walk.AssertSolved();
     }
 
@@ -555,7 +549,7 @@ public sealed class MainLevels_26_50_Walkthroughs
     public void Level_43_only_the_lit_ones_is_wrong()
     {
         using var walk = LevelWalk.Main(43);
-        Count(walk, 5);
+        walk.CountOnCounter(5);
         walk.AssertWrongMove();
     }
 

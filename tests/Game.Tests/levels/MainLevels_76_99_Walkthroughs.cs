@@ -122,12 +122,6 @@ public sealed class MainLevels_76_99_Walkthroughs
         Assert.Equal("match", walk.Host.Get<SpriteRenderer>("Equation/Eight/Middle").Picture);
     }
 
-    private static void CountTo(HeadlessHost host, int n)
-    {
-        for (var i = 0; i < n; i++) host.Tap("Counter_UI/Counter/Increase");
-        host.Tap("Counter_UI/Counter/Accept");
-    }
-
     [Fact]
     public void Level_89_Walkthrough()
     {
@@ -136,7 +130,7 @@ public sealed class MainLevels_76_99_Walkthroughs
         walk.Host.Tap("Question_UI/Replay");
         Assert.True(walk.Host.Find("Flock/Lamb").Transform.Position.X < -3f);
         walk.Host.Advance(9f);
-        CountTo(walk.Host, 7);
+        walk.CountOnCounter(7);
         walk.AssertSolved();
     }
 
@@ -144,7 +138,7 @@ public sealed class MainLevels_76_99_Walkthroughs
     public void Level_89_six_misses_the_lamb()
     {
         using var walk = LevelWalk.Main(89);
-        CountTo(walk.Host, 6);
+        walk.CountOnCounter(6);
         walk.AssertWrongMove();
     }
 
@@ -212,7 +206,7 @@ public sealed class MainLevels_76_99_Walkthroughs
         Assert.False(OnScreen(walk.Host, "Train/Wagon_6"));
         for (var i = 0; i < 4; i++) walk.Host.Drag(new Vector2(470f, 400f), new Vector2(70f, 400f), steps: 16);
         Assert.True(OnScreen(walk.Host, "Train/Wagon_6"));
-        CountTo(walk.Host, 6);
+        walk.CountOnCounter(6);
         walk.AssertSolved();
     }
 
@@ -220,7 +214,7 @@ public sealed class MainLevels_76_99_Walkthroughs
     public void Level_82_counting_only_what_is_on_the_screen_is_wrong()
     {
         using var walk = LevelWalk.Main(82);
-        CountTo(walk.Host, 2);
+        walk.CountOnCounter(2);
         walk.AssertWrongMove();
     }
 
