@@ -35,6 +35,32 @@ public sealed class MainLevels_200_212_Walkthroughs
         walk.AssertNotSolved();
     }
 
+    // ---- level 201: the frog prince ----
+
+    [Fact]
+    public void Level_201_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(201);
+        var host = walk.Host;
+        host.Drag("Princess", "Frog", steps: 20);
+        Assert.Null(host.TryFind("Frog"));                        // the prince behind it shows
+        Assert.InRange(host.Find("Princess").Transform.Position.Y, -1.5f, 1.5f);   // she stays by the prince
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_201_the_magic_wand_only_springs_back()
+    {
+        using var walk = LevelWalk.Main(201);
+        var host = walk.Host;
+        var home = host.Find("Wand").Transform.Position;
+        host.Drag("Wand", "Frog", steps: 20);
+        host.Advance(1f);
+        Assert.Equal(home, host.Find("Wand").Transform.Position);
+        Assert.True(host.Find("Frog").ActiveInHierarchy);
+        walk.AssertNotSolved();
+    }
+
     // ---- level 209: spend the twelve coins to the last one ----
 
     private static string Money(HeadlessHost host) => host.Get<Label>("Shop_UI/Money").Text;
