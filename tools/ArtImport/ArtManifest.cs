@@ -17,6 +17,9 @@ public sealed partial class ArtManifest
     /// <summary>The word in the same place that asks for it unlit and cracked: a broken lamp.</summary>
     public const string CrackedWord = "cracked";
 
+    /// <summary>The word in the same place that asks for its reds turned green (red and green swapped): a repaint.</summary>
+    public const string GreenWord = "green";
+
     public ArtManifest(string packageName, string packageVersion, IReadOnlyList<ManifestEntry> entries)
     {
         PackageName = packageName;
@@ -81,14 +84,15 @@ public sealed partial class ArtManifest
 
             var cracked = words.Count > 1 && words[^1] == CrackedWord;
             var unlit = cracked || (words.Count > 1 && words[^1] == UnlitWord);
-            if (unlit)
+            var green = !unlit && words.Count > 1 && words[^1] == GreenWord;
+            if (unlit || green)
                 words.RemoveAt(words.Count - 1);
 
             if (words.Count == 0)
                 throw new ToolException($"{path}:{lineNo}: picture '{id}' names no emoji");
 
             seen[id] = lineNo;
-            entries.Add(new ManifestEntry(id, string.Join(' ', words), size, lineNo, unlit, cracked));
+            entries.Add(new ManifestEntry(id, string.Join(' ', words), size, lineNo, unlit, cracked, green));
         }
 
         if (packageName == null || packageVersion == null)

@@ -24,7 +24,7 @@ public sealed class EmojiImporter(RepoPaths paths, ArtManifest manifest)
         {
             var svgPath = Resolve(styleDir, entry);
             var target = Path.Combine(paths.ArtDir, entry.Id + ".png");
-            RenderSvg(svgPath, entry.Size, entry.Unlit, entry.Cracked, target);
+            RenderSvg(svgPath, entry.Size, entry.Unlit ? UnlitMatrix : entry.Green ? GreenMatrix : null, entry.Cracked, target);
             Console.WriteLine($"  {entry.Id}.png  <- {Path.GetFileName(svgPath)} ({entry.Size} px)");
         }
 
@@ -88,7 +88,7 @@ public sealed class EmojiImporter(RepoPaths paths, ArtManifest manifest)
         throw new ToolException($"manifest line {entry.Line}: no emoji '{stem}' in {StyleFolder}; near: {string.Join(", ", near)}");
     }
 
-    private static void RenderSvg(string svgPath, int size, bool unlit, bool cracked, string target)
+    private static void RenderSvg(string svgPath, int size, float[]? colorMatrix, bool cracked, string target)
     {
         using var svg = new SKSvg();
         var picture = svg.Load(svgPath) ?? throw new ToolException($"{svgPath}: cannot read the SVG");
@@ -102,9 +102,9 @@ public sealed class EmojiImporter(RepoPaths paths, ArtManifest manifest)
         canvas.Translate((size - bounds.Width * scale) / 2f, (size - bounds.Height * scale) / 2f);
         canvas.Scale(scale);
         canvas.Translate(-bounds.Left, -bounds.Top);
-        if (unlit)
+        if (colorMatrix != null)
         {
-            using var paint = new SKPaint { ColorFilter = SKColorFilter.CreateColorMatrix(UnlitMatrix) };
+            using var paint = new SKPaint { ColorFilter = SKColorFilter.CreateColorMatrix(colorMatrix) };
             canvas.DrawPicture(picture, paint);
         }
         else
@@ -130,6 +130,15 @@ public sealed class EmojiImporter(RepoPaths paths, ArtManifest manifest)
         0.16f, 0.32f, 0.06f, 0f, 0.10f,
         0.16f, 0.32f, 0.06f, 0f, 0.10f,
         0.18f, 0.36f, 0.07f, 0f, 0.14f,
+        0f, 0f, 0f, 1f, 0f,
+    ];
+
+    // Red and green swapped: a red body comes out green, greys and whites stay as they are.
+    private static readonly float[] GreenMatrix =
+    [
+        0f, 1f, 0f, 0f, 0f,
+        1f, 0f, 0f, 0f, 0f,
+        0f, 0f, 1f, 0f, 0f,
         0f, 0f, 0f, 1f, 0f,
     ];
 

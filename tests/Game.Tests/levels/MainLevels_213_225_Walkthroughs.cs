@@ -115,4 +115,44 @@ public sealed class MainLevels_213_225_Walkthroughs
         Assert.Equal(1, walk.Sounds.Count(s => s == "Item_Pickup"));
         walk.AssertSolved();
     }
+
+    // ---- level 216: the racing car painted green is the green car ----
+
+    private static void PaintTheRacer(HeadlessHost host) => host.DragToWorld("Paint", PositionOf(host, "Racer") + At(0f, -0.25f), steps: 20);
+
+    [Fact]
+    public void Level_216_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(216);
+        var host = walk.Host;
+        PaintTheRacer(host);
+        Assert.Equal("green_racing_car", host.Get<SpriteRenderer>("Racer/Body").Picture);
+        Assert.Null(host.TryFind("Paint"));
+        host.Tap("Race_UI/Go");
+        walk.AssertSolved();
+        Assert.True(PositionOf(host, "Tractor").X > PositionOf(host, "Finish").X);
+    }
+
+    [Fact]
+    public void Level_216_the_red_car_winning_rewinds_the_race_and_the_tractor_takes_no_paint()
+    {
+        using var walk = LevelWalk.Main(216);
+        var host = walk.Host;
+        var start = PositionOf(host, "Racer");
+        host.Tap("Race_UI/Go");
+        Assert.True(host.RunUntil(() => walk.Manager._isShowing_WrongSign, 4f));
+        walk.AssertWrongMove();
+        host.Advance(Cars_Manager.StopTime + Cars_Manager.RewindTime + 0.2f);
+        Assert.Equal(start, PositionOf(host, "Racer"));
+
+        var tin = PositionOf(host, "Paint");
+        host.DragToWorld("Paint", PositionOf(host, "Tractor"), steps: 20);
+        host.Advance(0.2f);
+        Assert.Equal(tin, PositionOf(host, "Paint"));
+        Assert.False(host.Get<Car>("Tractor")._isWinner);
+
+        PaintTheRacer(host);
+        host.Tap("Race_UI/Go");
+        walk.AssertSolved();
+    }
 }
