@@ -185,17 +185,19 @@ public sealed class Daily_2_12_Walkthroughs
         Assert.Equal(0f, walk.Host.Get<SpriteRenderer>("Phone/Dark").Color.A, 2);
     }
 
-    // ---- Daily 8: a shake is made by shaking ----
+    // ---- Daily 8: a mercury thermometer is shaken down ----
 
     [Fact]
     public void Daily_8_Walkthrough()
     {
         using var walk = Daily(8);
-        walk.Host.Tap("Blender/Touch");
+        walk.Host.Tap("Thermometer");
         walk.Host.Advance(0.6f);
         walk.AssertNotSolved();
+        Assert.True(walk.Host.Find("Thermometer/Mercury_High").ActiveSelf);
         walk.Host.Shake();
-        Assert.True(walk.Host.Find("Shake_Done").ActiveSelf);
+        walk.Host.Advance(1.2f);
+        Assert.False(walk.Host.Find("Thermometer/Mercury_High").ActiveSelf);
         walk.AssertSolved();
     }
 
@@ -206,10 +208,12 @@ public sealed class Daily_2_12_Walkthroughs
         walk.Host.Tap(Shell + "Header/Pause_Btn");
         walk.Host.Advance(0.6f);
         walk.Host.PressKey(Key.K);
-        Assert.False(walk.Host.Find("Shake_Done").ActiveSelf);
+        walk.Host.Advance(1.2f);
+        Assert.True(walk.Host.Find("Thermometer/Mercury_High").ActiveSelf);
         walk.Host.Tap(Shell + "Pause_Frame/Content/Resume");
         walk.Host.Advance(0.6f);
         walk.Host.PressKey(Key.K);
+        walk.Host.Advance(1.2f);
         walk.AssertSolved();
     }
 
