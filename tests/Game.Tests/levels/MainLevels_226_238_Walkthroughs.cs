@@ -37,4 +37,33 @@ public sealed class MainLevels_226_238_Walkthroughs
         Assert.Equal(-3.0f, chick.Position.Y, 2);
         walk.AssertWrongMove();
     }
+
+    // ---- level 228: love shown the grandmother's way, a pinched cheek ----
+
+    [Fact]
+    public void Level_228_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(228);
+        var host = walk.Host;
+        host.Pinch(host.ScreenOf(host.Find("Child/Cheek")), 200f, 30f, holdFirstStill: true);
+        walk.AssertSolved();
+        Assert.False(host.Find("Child/Cheek").ActiveSelf);
+        Assert.True(host.Find("Child/Pinched/Red_Cheek").ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Level_228_a_tap_only_rocks_the_child()
+    {
+        using var walk = LevelWalk.Main(228);
+        var host = walk.Host;
+        foreach (var tapped in new[] { "Child", "Child/Cheek", "Grandma" })
+        {
+            host.Tap(tapped);
+            Assert.True(host.Get<Wobble>(tapped == "Grandma" ? "Grandma" : "Child").IsWobbling, tapped);
+            host.Advance(1f);
+        }
+        host.Advance(2f);
+        walk.AssertNotSolved();
+        Assert.True(host.Find("Child/Cheek").ActiveSelf);
+    }
 }
