@@ -40,6 +40,7 @@ public static class GameStatics
         Camera_Resizer._camera_top_Point = default;
         Falling_Item.ResetCount();
         Level_131_Item.ResetShared();
+        Level_202.ResetShared();
         Challenge_4._isBottomHolding = false;
 
         // The engine's registrations.

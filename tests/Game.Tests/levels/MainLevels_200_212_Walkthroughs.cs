@@ -61,6 +61,48 @@ public sealed class MainLevels_200_212_Walkthroughs
         walk.AssertNotSolved();
     }
 
+    // ---- level 202: four balloons, the fourth of bubble gum ----
+
+    private static readonly string[] Balloons = { "Balloon_1", "Balloon_2", "Balloon_3", "Gum" };
+
+    private static void Solve202(LevelWalk walk)
+    {
+        foreach (var b in Balloons)
+        {
+            walk.AssertNotSolved();
+            walk.Host.Tap(b);
+            walk.Host.Advance(0.2f);
+            Assert.Null(walk.Host.TryFind(b));
+        }
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_202_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(202);
+        walk.Host.Tap("Ball");                                   // a ball, not a balloon
+        Assert.True(walk.Host.Get<Wobble>("Ball").IsWobbling);
+        Assert.Equal(Level_202.ItemsCount, Level_202._itemsCount);
+        Solve202(walk);
+        Assert.False(walk.Manager._isDragging);
+    }
+
+    [Fact]
+    public void Level_202_a_second_visit_in_the_same_run_has_all_four_to_burst()
+    {
+        using var walk = LevelWalk.Main(202);
+        var host = walk.Host;
+        host.Tap("Balloon_1");
+        host.Tap("Balloon_2");                                   // two to go, then the level is left
+        host.Tap("Level_Shell/Level_UI/Header/Pause_Btn");
+        host.Advance(0.6f);
+        host.Tap("Level_Shell/Level_UI/Pause_Frame/Content/Restart");
+        Assert.True(host.RunUntil(() => host.TryFind("Balloon_1") != null, 5f));
+        host.Advance(1.05f);
+        Solve202(walk);
+    }
+
     // ---- level 209: spend the twelve coins to the last one ----
 
     private static string Money(HeadlessHost host) => host.Get<Label>("Shop_UI/Money").Text;
