@@ -140,33 +140,36 @@ public sealed class Daily_2_12_Walkthroughs
         walk.AssertWrongMove();
     }
 
-    // ---- Daily 6: the sixth sheep is up among the clouds ----
+    // ---- Daily 6: the sixth egg is still under the hen ----
 
-    private static void IntoThePen(LevelWalk walk, int sheep) =>
-        walk.Host.Drag(walk.Host.ScreenOf(walk.Host.Find($"Sheep_{sheep}")), walk.Host.ScreenOf(walk.Host.Find("Pen")));
+    private static void IntoTheBasket(LevelWalk walk, string thing) =>
+        walk.Host.Drag(walk.Host.ScreenOf(walk.Host.Find(thing)), walk.Host.ScreenOf(walk.Host.Find("Basket")));
 
     [Fact]
     public void Daily_6_Walkthrough()
     {
         using var walk = Daily(6);
-        for (var i = 1; i <= 5; i++) IntoThePen(walk, i);
+        for (var i = 1; i <= 5; i++) IntoTheBasket(walk, $"Egg_{i}");
         walk.Host.Advance(0.5f);
-        Assert.Equal(1, walk.Host.Get<Daily_6>("Pen")._itemsCount);
+        Assert.Equal(1, walk.Host.Get<Daily_6>("Basket")._itemsCount);
         walk.AssertNotSolved();
-        IntoThePen(walk, 6);
-        Assert.False(walk.Host.Find("Sheep_6/Counted").ActiveSelf);
+        walk.Host.Drag(walk.Host.ScreenOf(walk.Host.Find("Hen")), walk.Host.ScreenOfWorld(new Vector3(0.2f, 0.4f, 0f)));
+        IntoTheBasket(walk, "Egg_6");
+        Assert.False(walk.Host.Find("Egg_6/Counted").ActiveSelf);
         walk.AssertSolved();
     }
 
     [Fact]
-    public void Daily_6_a_sheep_dropped_outside_the_pen_stays_out_and_counts_for_nothing()
+    public void Daily_6_an_egg_dropped_outside_the_basket_or_the_hen_in_it_counts_for_nothing()
     {
         using var walk = Daily(6);
-        walk.Host.Drag(walk.Host.ScreenOf(walk.Host.Find("Sheep_6")), walk.Host.ScreenOfWorld(new Vector3(1.2f, -0.8f, 0f)));
+        walk.Host.Drag(walk.Host.ScreenOf(walk.Host.Find("Egg_1")), walk.Host.ScreenOfWorld(new Vector3(0.6f, -2.6f, 0f)));
+        IntoTheBasket(walk, "Hen");
         walk.Host.Advance(0.5f);
-        Assert.True(walk.Host.Find("Sheep_6/Counted").ActiveSelf);
-        Assert.Equal(6, walk.Host.Get<Daily_6>("Pen")._itemsCount);
-        Assert.Equal(-0.8f, walk.Host.Find("Sheep_6").Transform.Position.Y, 1);
+        Assert.True(walk.Host.Find("Egg_1/Counted").ActiveSelf);
+        Assert.Equal(-2.6f, walk.Host.Find("Egg_1").Transform.Position.Y, 1);
+        Assert.Equal(6, walk.Host.Get<Daily_6>("Basket")._itemsCount);
+        walk.AssertNotSolved();
     }
 
     // ---- Daily 7: a phone's power button is held, not tapped ----
