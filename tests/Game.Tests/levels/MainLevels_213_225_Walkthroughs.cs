@@ -155,4 +155,31 @@ public sealed class MainLevels_213_225_Walkthroughs
         host.Tap("Race_UI/Go");
         walk.AssertSolved();
     }
+
+    // ---- level 217: no petrol needed downhill ----
+
+    [Fact]
+    public void Level_217_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(217);
+        walk.Host.Tilt(new Vector3(-0.6f, -0.8f, 0f));          // towards the petrol station
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_217_a_tap_only_makes_the_car_cough_and_tilted_away_it_rolls_off_the_other_way()
+    {
+        using var walk = LevelWalk.Main(217);
+        var host = walk.Host;
+        var parked = PositionOf(host, "Stalled_Car");
+        host.Tap("Stalled_Car");
+        Assert.True(host.Get<Wobble>("Stalled_Car").IsWobbling);
+        host.Advance(1f);
+        Assert.Equal(parked, PositionOf(host, "Stalled_Car"));
+
+        host.Tilt(new Vector3(0.6f, -0.8f, 0f));
+        host.Advance(2f);
+        Assert.True(PositionOf(host, "Stalled_Car").X > parked.X);
+        walk.AssertNotSolved();
+    }
 }
