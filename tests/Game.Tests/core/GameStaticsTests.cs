@@ -173,6 +173,12 @@ public sealed class GameStaticsTests : IDisposable
                 .SelectMany(a => a.GetTypes()).FirstOrDefault(c => !c.IsAbstract && !c.IsInterface && !c.ContainsGenericParameters && t.IsAssignableFrom(c))
             : t;
         if (concrete == null) return false;
+        // A weak reference made without its constructor has no handle: using it crashes the runtime.
+        if (concrete.IsGenericType && concrete.GetGenericTypeDefinition() == typeof(WeakReference<>))
+        {
+            other = Activator.CreateInstance(concrete, [null]);
+            return true;
+        }
         other = RuntimeHelpers.GetUninitializedObject(concrete);
         return true;
     }
