@@ -103,6 +103,24 @@ public sealed class MainLevels_200_212_Walkthroughs
         Solve202(walk);
     }
 
+    // ---- level 203: what breaks when it is named ----
+
+    [Fact]
+    public void Level_203_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(203);
+        walk.TypeOnKeyboard("سکوت");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_203_the_glass_is_wrong()
+    {
+        using var walk = LevelWalk.Main(203);
+        walk.TypeOnKeyboard("شیشه");
+        walk.AssertWrongMove();
+    }
+
     // ---- level 209: spend the twelve coins to the last one ----
 
     private static string Money(HeadlessHost host) => host.Get<Label>("Shop_UI/Money").Text;
