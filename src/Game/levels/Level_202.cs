@@ -18,7 +18,7 @@ public sealed class Level_202 : Behaviour
     public static int _itemsCount { get; private set; } = ItemsCount;
 
     // The scene the count belongs to: the first item shown in a new scene starts the count again.
-    private static WeakReference<Scene>? _countScene;
+    private static Scene? _countScene;
 
     protected override bool WantsUpdates => false;
 
@@ -31,10 +31,10 @@ public sealed class Level_202 : Behaviour
 
     protected override void OnEnable()
     {
-        if (_countScene == null || !_countScene.TryGetTarget(out var scene) || scene != GameObject.Scene)
+        if (_countScene != GameObject.Scene)
         {
             _itemsCount = ItemsCount;
-            _countScene = new WeakReference<Scene>(GameObject.Scene);
+            _countScene = GameObject.Scene;
         }
 
         GetComponentInParent<Drag>()?.M_ReleaseDrag();
