@@ -176,28 +176,28 @@ public sealed class MainLevels_175_187_Walkthroughs
         Assert.InRange(PositionOf(host, "Blue").X, 1.6f, 1.75f);
     }
 
-    // ---- level 179: the instant photo shaken into view ----
+    // ---- level 179: the fortune ball shaken for its answer ----
 
     [Fact]
     public void Level_179_Walkthrough()
     {
         using var walk = LevelWalk.Main(179);
         walk.Host.Shake();
-        Assert.True(walk.Host.Find("Photo/Picture").ActiveSelf);
+        Assert.True(walk.Host.Find("Ball/Answer").ActiveSelf);
         walk.Host.Advance(Level_179.CompleteDelay - 0.2f);
         walk.AssertNotSolved();
         walk.AssertSolved();
     }
 
     [Fact]
-    public void Level_179_a_tap_only_rocks_the_photo_and_K_shakes_it_on_the_desktop()
+    public void Level_179_a_tap_only_rocks_the_ball_and_K_shakes_it_on_the_desktop()
     {
         using var walk = LevelWalk.Main(179);
         var host = walk.Host;
-        host.Tap("Photo");
-        Assert.True(host.Get<Wobble>("Photo").IsWobbling);
+        host.Tap("Ball");
+        Assert.True(host.Get<Wobble>("Ball").IsWobbling);
         host.Advance(3f);
-        Assert.False(host.Find("Photo/Picture").ActiveSelf);
+        Assert.False(host.Find("Ball/Answer").ActiveSelf);
         host.PressKey(Key.K);
         walk.AssertSolved();
     }
