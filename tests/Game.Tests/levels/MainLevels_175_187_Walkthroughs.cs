@@ -148,32 +148,31 @@ public sealed class MainLevels_175_187_Walkthroughs
         walk.AssertWrongMove();
     }
 
-    // ---- level 187: yellow and blue run together into green ----
+    // ---- level 187: the curtain slid along its rod over the window ----
 
     [Fact]
     public void Level_187_Walkthrough()
     {
         using var walk = LevelWalk.Main(187);
-        walk.Host.Tilt(new Vector3(-0.7f, 0f, -0.7f));
+        walk.Host.Tilt(new Vector3(0.7f, 0f, -0.7f));
         walk.AssertSolved();
-        Assert.True(walk.Host.Find("Leaves").ActiveSelf);
-        Assert.True(walk.Host.Find("Green").ActiveSelf);
-        Assert.False(walk.Host.Find("Yellow").ActiveSelf);
-        Assert.False(walk.Host.Find("Blue").ActiveSelf);
+        Assert.True(walk.Host.Find("Asleep").ActiveSelf);
+        walk.Host.Advance(Treasure_Area.RevealTime + 0.1f);
+        Assert.False(walk.Host.Find("Shade_Spot/Sunbeam").ActiveInHierarchy);
     }
 
     [Fact]
-    public void Level_187_the_paint_is_too_runny_to_pick_up_and_tilting_away_mixes_nothing()
+    public void Level_187_the_rod_is_out_of_reach_and_tilting_away_keeps_the_sun_in()
     {
         using var walk = LevelWalk.Main(187);
         var host = walk.Host;
-        host.Tap("Blue");
-        Assert.True(host.Get<Wobble>("Blue").IsWobbling);
+        host.Tap("Curtain");
+        Assert.True(host.Get<Wobble>("Curtain").IsWobbling);
         walk.AssertWrongMove();
-        host.Tilt(new Vector3(0.7f, 0f, -0.7f));
+        host.Tilt(new Vector3(-0.7f, 0f, -0.7f));
         host.Advance(3f);
         walk.AssertNotSolved();
-        Assert.InRange(PositionOf(host, "Blue").X, 1.6f, 1.75f);
+        Assert.InRange(PositionOf(host, "Curtain").X, -1.6f, -1.5f);
     }
 
     // ---- level 179: the fortune ball shaken for its answer ----
