@@ -5,33 +5,32 @@ namespace Game.Tests.levels;
 /// <summary>The main levels 200–212, each solved from a clean install through input only, with their wrong moves.</summary>
 public sealed class MainLevels_200_212_Walkthroughs
 {
-    // ---- level 200: grandpa's phone is switched on by holding its power button ----
+    // ---- level 200: the pump pours only while its grip is held ----
 
     [Fact]
     public void Level_200_Walkthrough()
     {
         using var walk = LevelWalk.Main(200);
         var host = walk.Host;
-        host.Hold("Phone/Power", 2.2f);
+        host.Hold("Grip", 2.2f);
         host.Advance(1.1f);
-        Assert.Equal(1f, host.Find("Phone/Light").Transform.LocalScale.Y, 3);
+        Assert.Equal(1f, host.Find("Gauge/Fuel").Transform.LocalScale.Y, 3);
         walk.AssertSolved();
     }
 
     [Fact]
-    public void Level_200_taps_only_click_and_letting_go_early_starts_the_count_again()
+    public void Level_200_a_tap_only_clicks_and_letting_go_early_starts_the_count_again()
     {
         using var walk = LevelWalk.Main(200);
         var host = walk.Host;
-        host.Tap("Phone/Power");
-        host.Tap("Phone/Screen");
-        Assert.True(host.Get<Wobble>("Phone").IsWobbling);
-        host.Hold("Phone/Power", 1.5f);
-        Assert.Equal(0f, host.Get<Level_200>("Phone/Power")._passedTime);
-        host.Hold("Phone/Power", 1.5f);                          // 1.5 + 1.5 held, but never 2 at once
+        host.Tap("Grip");
+        Assert.True(host.Get<Wobble>("Car").IsWobbling);
+        host.Hold("Grip", 1.5f);
+        Assert.Equal(0f, host.Get<Level_200>("Grip")._passedTime);
+        host.Hold("Grip", 1.5f);                                 // 1.5 + 1.5 held, but never 2 at once
         host.Advance(3f);
-        Assert.False(host.Get<Level_200>("Phone/Power")._isActive);
-        Assert.Equal(0.001f, host.Find("Phone/Light").Transform.LocalScale.Y, 3);
+        Assert.False(host.Get<Level_200>("Grip")._isActive);
+        Assert.Equal(0.001f, host.Find("Gauge/Fuel").Transform.LocalScale.Y, 3);
         walk.AssertNotSolved();
     }
 
