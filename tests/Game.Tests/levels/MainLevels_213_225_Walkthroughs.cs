@@ -182,4 +182,31 @@ public sealed class MainLevels_213_225_Walkthroughs
         Assert.True(PositionOf(host, "Stalled_Car").X > parked.X);
         walk.AssertNotSolved();
     }
+
+    // ---- level 218: the jam's culprit is at its front ----
+
+    [Fact]
+    public void Level_218_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(218);
+        var host = walk.Host;
+        var camera = host.Find("Main Camera").Transform;
+        // Swipe the street rightwards along the queue, over the roofs.
+        for (var i = 0; i < 4; i++)
+            host.Drag(host.ScreenOfWorld(At(camera.Position.X - 2.2f, 1.8f)), host.ScreenOfWorld(At(camera.Position.X + 2.2f, 1.8f)), steps: 16);
+        Assert.True(camera.Position.X < -5f, $"the camera only reached {camera.Position.X}");
+        host.Tap("Tortoise");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_218_the_honking_cars_and_the_policeman_in_sight_are_not_to_blame()
+    {
+        using var walk = LevelWalk.Main(218);
+        walk.Host.Tap("Taxi");
+        walk.AssertWrongMove();
+        walk.Host.Advance(1.5f);
+        walk.Host.Tap("Policeman");
+        walk.AssertWrongMove();
+    }
 }
