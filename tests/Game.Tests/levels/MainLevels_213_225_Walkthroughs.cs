@@ -156,13 +156,13 @@ public sealed class MainLevels_213_225_Walkthroughs
         walk.AssertSolved();
     }
 
-    // ---- level 217: no petrol needed downhill ----
+    // ---- level 217: no engine needed downhill ----
 
     [Fact]
     public void Level_217_Walkthrough()
     {
         using var walk = LevelWalk.Main(217);
-        walk.Host.Tilt(new Vector3(-0.6f, -0.8f, 0f));          // towards the petrol station
+        walk.Host.Tilt(new Vector3(-0.6f, -0.8f, 0f));          // towards the garage
         walk.AssertSolved();
     }
 
