@@ -209,4 +209,22 @@ public sealed class MainLevels_213_225_Walkthroughs
         walk.Host.Tap("Policeman");
         walk.AssertWrongMove();
     }
+
+    // ---- level 219: the wheels the side view hides ----
+
+    [Fact]
+    public void Level_219_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(219);
+        walk.TypeOnPad("5");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_219_the_four_road_wheels_leave_out_the_spare()
+    {
+        using var walk = LevelWalk.Main(219);
+        walk.TypeOnPad("4");
+        walk.AssertWrongMove();
+    }
 }
