@@ -227,4 +227,22 @@ public sealed class MainLevels_213_225_Walkthroughs
         walk.TypeOnPad("4");
         walk.AssertWrongMove();
     }
+
+    // ---- level 220: what gets wetter the more it dries ----
+
+    [Fact]
+    public void Level_220_Walkthrough()
+    {
+        using var walk = LevelWalk.Main(220);
+        walk.TypeOnKeyboard("حوله");
+        walk.AssertSolved();
+    }
+
+    [Fact]
+    public void Level_220_the_sun_dries_but_stays_dry()
+    {
+        using var walk = LevelWalk.Main(220);
+        walk.TypeOnKeyboard("آفتاب");
+        walk.AssertWrongMove();
+    }
 }
