@@ -21,29 +21,7 @@ public sealed class DifferenceLevels_Walkthroughs
         foreach (var id in ids) walk.Host.Tap($"{(id % 2 == 1 ? Top : Bottom)}/Spot_{id}");
     }
 
-    /// <summary>
-    /// The shipped menu and build list: the Difference tile counts the category's scenes, its list opens the
-    /// first, and solving it there moves the Difference counter, not the main one.
-    /// </summary>
-    /// <summary>The shipped main menu on a record at main level <paramref name="mainLevel"/>, its special section open.</summary>
-    private static HeadlessHost SpecialSection(int mainLevel)
-    {
-        MenuGame.Saved(d =>
-        {
-            d._lastVisit_day = GameClock.Now.Day;
-            d._lastVisit_month = GameClock.Now.Month;
-            d._currentLevelNumber = mainLevel;
-        });
-        var host = new HeadlessHost();
-        new YamlSceneSource(ContentRoot.Find()).Install(host.Runtime.Scenes);
-        Assert.True(host.LoadScene("Main_Menu"));
-        host.Step(2);
-        host.Tap("Canvas/Pages/Home/PageButtons/Special");
-        host.Advance(0.8f);
-        return host;
-    }
-
-    private const string Special = "Canvas/Pages/Special/";
+    private const string Special = SpecialSection.Path;
 
     /// <summary>
     /// The shipped menu and build list: the Difference tile counts the category's scenes, its list opens the
@@ -53,19 +31,8 @@ public sealed class DifferenceLevels_Walkthroughs
     public void Difference_levels_open_from_the_special_section_of_the_shipped_build()
     {
         using var sandbox = new GameSandbox();
-        var host = SpecialSection(61);
-        var shipped = host.Runtime.Scenes.BuildList.Count(s => s.StartsWith("Difference_"));
-        Assert.Equal("۰/" + Persian_Digits.M_Format(shipped), host.Get<Label>(Special + "Tiles/Difference/Content/Counter").Text);
-
-        host.Tap(Special + "Tiles/Difference");
-        host.Advance(0.8f);
-        Assert.Equal(shipped, host.Get<Special_Panel>(Special + "Lists/Difference")._levels_list.Length);
-        host.Tap(Special + "Lists/Difference/Holder/View/Grid/Entry_1");
-        host.Step(2);
-        Assert.Equal(("Difference_1", Level_Type.Difference), (host.Scene.Name, Game_Manager.selectedLevelType));
-        Assert.Equal("مرحله ۱", host.Get<Label>("Level_Shell/Level_UI/Header/Title").Text);
-
-        host.Advance(1.05f);
+        var host = SpecialSection.Open(61);
+        SpecialSection.OpenFirstLevel(host, "Difference", Level_Type.Difference);
         foreach (var id in new[] { 1, 2, 3 }) host.Tap($"{Top}/Spot_{id}");
         Assert.True(host.RunUntil(() => Game_Manager._instance!._isLevelComplete, 4f));
         var saved = sandbox.Reload();
@@ -76,7 +43,7 @@ public sealed class DifferenceLevels_Walkthroughs
     public void The_difference_tile_stays_locked_until_level_60_is_behind()
     {
         using var sandbox = new GameSandbox();
-        var host = SpecialSection(60);
+        var host = SpecialSection.Open(60);
         Assert.False(host.Find(Special + "Tiles/Difference/Content").ActiveSelf);
         Assert.True(host.Find(Special + "Tiles/Difference/Locked").ActiveSelf);
     }
