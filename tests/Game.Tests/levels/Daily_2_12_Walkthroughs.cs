@@ -90,18 +90,18 @@ public sealed class Daily_2_12_Walkthroughs
         walk.AssertWrongMove();
     }
 
-    // ---- Daily 4: bats sleep hanging, so turn the phone over ----
+    // ---- Daily 4: the painting is nailed on upside down, so turn the phone over ----
 
     [Fact]
     public void Daily_4_Walkthrough()
     {
         using var walk = Daily(4);
-        walk.Host.Tap("Little_Bat");
+        walk.Host.Tap("Painting");
         walk.Host.Advance(0.5f);
         walk.AssertNotSolved();
         walk.Host.Tilt(new Vector3(0f, 1f, 0f));
         walk.Host.Advance(0.25f);
-        Assert.True(walk.Host.Find("Little_Bat/Asleep").ActiveSelf);
+        Assert.True(walk.Host.Find("Painting/Upright").ActiveSelf);
         Assert.Contains("Item_Pickup", walk.Sounds);
         walk.AssertSolved();
     }
@@ -109,13 +109,13 @@ public sealed class Daily_2_12_Walkthroughs
     [Theory]
     [InlineData(0f, -1f, 0f)]
     [InlineData(0f, 0f, -1f)]
-    public void Daily_4_an_upright_or_flat_phone_keeps_the_bat_awake_and_U_turns_it_on_the_desktop(float x, float y, float z)
+    public void Daily_4_an_upright_or_flat_phone_leaves_the_painting_upside_down_and_U_turns_it_on_the_desktop(float x, float y, float z)
     {
         using var walk = Daily(4);
         walk.Host.Tilt(new Vector3(x, y, z));
         walk.Host.Advance(1f);
         walk.AssertNotSolved();
-        Assert.False(walk.Host.Find("Little_Bat/Asleep").ActiveSelf);
+        Assert.False(walk.Host.Find("Painting/Upright").ActiveSelf);
         walk.Host.PressKey(Key.U);
         walk.AssertSolved();
     }
