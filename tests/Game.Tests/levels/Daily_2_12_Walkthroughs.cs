@@ -220,32 +220,34 @@ public sealed class Daily_2_12_Walkthroughs
         walk.AssertSolved();
     }
 
-    // ---- Daily 9: a finger on each kitten at once ----
+    // ---- Daily 9: grandpa's newspaper held still against the wind, a finger on each side ----
 
     [Fact]
     public void Daily_9_Walkthrough()
     {
         using var walk = Daily(9);
         var h = walk.Host;
-        h.PointerDown(h.ScreenOf(h.Find("Kitten_Right")), 0);
-        h.PointerDown(h.ScreenOf(h.Find("Kitten_Left")), 1);
-        Assert.True(h.Find("Kitten_Left/Purring").ActiveSelf && h.Find("Kitten_Right/Purring").ActiveSelf);
+        h.PointerDown(h.ScreenOf(h.Find("Side_Right")), 0);
+        h.PointerDown(h.ScreenOf(h.Find("Side_Left")), 1);
+        Assert.True(h.Find("Side_Left/Finger").ActiveSelf && h.Find("Side_Right/Finger").ActiveSelf);
         walk.AssertSolved();
-        Assert.True(h.Find("Both_Purring").ActiveSelf);
+        Assert.True(h.Find("Paper_Still").ActiveSelf);
+        Assert.False(h.Find("Paper_Flapping").ActiveSelf);
     }
 
     [Fact]
-    public void Daily_9_one_kitten_at_a_time_never_does_it()
+    public void Daily_9_one_side_at_a_time_never_does_it()
     {
         using var walk = Daily(9);
         var h = walk.Host;
-        foreach (var kitten in new[] { "Kitten_Right", "Kitten_Left" })
+        foreach (var side in new[] { "Side_Right", "Side_Left" })
         {
-            var at = h.ScreenOf(h.Find(kitten));
+            var at = h.ScreenOf(h.Find(side));
             h.PointerDown(at, 0);
             h.Advance(1.5f);
-            // The other one sulks, still wanting its turn.
-            Assert.True(h.Find((kitten == "Kitten_Right" ? "Kitten_Left" : "Kitten_Right") + "/Wanting").ActiveSelf);
+            // The other side still flutters and the paper keeps flapping.
+            Assert.True(h.Find((side == "Side_Right" ? "Side_Left" : "Side_Right") + "/Flutter").ActiveSelf);
+            Assert.True(h.Find("Paper_Flapping").ActiveSelf);
             h.PointerUp(at, 0);
         }
         h.Advance(1f);
