@@ -49,7 +49,7 @@ public sealed class MainLevels_188_199_Walkthroughs
         walk.AssertWrongMove();
     }
 
-    // ---- level 190: the house number nailed on upside down ----
+    // ---- level 190: a cat only climbs up, so the ground goes up ----
 
     private static readonly Vector3 UpsideDown = new(0f, 1f, 0f);
 
@@ -59,19 +59,17 @@ public sealed class MainLevels_188_199_Walkthroughs
         using var walk = LevelWalk.Main(190);
         walk.Host.Tilt(UpsideDown);
         walk.AssertSolved();
-        Assert.Equal(0f, walk.Host.Find("Plates_UI/Eight").Transform.LocalRotation, 1f);     // the plate reads ۸ now
+        Assert.True(walk.Host.Find("Cat").Transform.Position.Y < -1f, "the cat did not reach the grass");
     }
 
     [Fact]
-    public void Level_190_a_seven_is_a_wrong_door_and_the_crooked_plate_only_swings()
+    public void Level_190_a_tap_on_the_cat_only_makes_it_cling()
     {
         using var walk = LevelWalk.Main(190);
         var host = walk.Host;
-        host.Tap("Houses/Eight");
-        Assert.True(host.Get<Wobble>("Houses/Eight/Plate").IsWobbling);
-        Assert.False(walk.Manager._isShowing_WrongSign);
-        host.Tap("Houses/Seven");
-        walk.AssertWrongMove();
+        host.Tap("Cat");
+        Assert.True(host.Get<Wobble>("Cat").IsWobbling);
+        host.Advance(1.5f);
         walk.AssertNotSolved();
     }
 
